@@ -1,0 +1,15 @@
+namespace TreatLab.Engine.Audio;
+
+/// <summary>One playing copy of a clip.</summary>
+public interface IAudioVoice : IDisposable
+{
+    float Volume { get; set; }
+
+    bool Loop { get; set; }
+
+    bool IsPlaying { get; }
+
+    void Play();
+
+    void Stop();
+}

@@ -1,0 +1,26 @@
+using TreatLab.Engine.Runtime;
+
+namespace TreatLab.Engine.Platform;
+
+/// <summary>Application-wide queries and requests.</summary>
+public static class Application
+{
+    public static RuntimePlatform platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    /// <summary>The device language's English name ("English", "ChineseSimplified", …).</summary>
+    public static string systemLanguage => EngineRuntime.Current.SystemLanguage;
+
+    public static bool isFocused => EngineRuntime.Current.IsFocused;
+
+    public static bool isPaused => EngineRuntime.Current.IsPaused;
+
+    public static bool isQuitting => EngineRuntime.Current.QuitRequested;
+
+    public static int targetFrameRate { get; set; } = 60;
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public static void Quit() => EngineRuntime.Current.RequestQuit();
+}

@@ -1,0 +1,34 @@
+namespace TreatLab.Engine.Platform;
+
+/// <summary>
+/// What a host saw of the input since the last frame. Pointer positions are window pixels with the origin
+/// at the bottom-left corner (y grows upwards). A press and a release inside one frame both count.
+/// </summary>
+public sealed class InputFrame
+{
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerHeld { get; set; }
+
+    public bool PointerPressed { get; set; }
+
+    public bool PointerReleased { get; set; }
+
+    public float ScrollDelta { get; set; }
+
+    public HashSet<KeyCode> KeysHeld { get; } = new();
+
+    public HashSet<KeyCode> KeysPressed { get; } = new();
+
+    public HashSet<KeyCode> KeysReleased { get; } = new();
+
+    /// <summary>Forgets this frame's edges, keeping what is still held.</summary>
+    public void ClearEdges()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        ScrollDelta = 0f;
+        KeysPressed.Clear();
+        KeysReleased.Clear();
+    }
+}

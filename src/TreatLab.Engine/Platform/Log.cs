@@ -1,0 +1,64 @@
+namespace TreatLab.Engine.Platform;
+
+/// <summary>
+/// The engine log: plain lines to every registered sink. Hosts add the console and the log file;
+/// tests add a memory sink. Never log a secret.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> sinks = new();
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (sinks)
+        {
+            sinks.Add(sink);
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (sinks)
+        {
+            sinks.Remove(sink);
+        }
+    }
+
+    public static void ClearSinks()
+    {
+        lock (sinks)
+        {
+            foreach (var sink in sinks.OfType<IDisposable>())
+            {
+                sink.Dispose();
+            }
+
+            sinks.Clear();
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        // Host SDK callbacks may log from another thread, so the sink list is locked.
+        lock (sinks)
+        {
+            foreach (var sink in sinks)
+            {
+                sink.Write(level, message);
+            }
+        }
+    }
+
+    internal static string Format(LogLevel level, string message) => level switch
+    {
+        LogLevel.Warning => "Warning: " + message,
+        LogLevel.Error => "Error: " + message,
+        _ => message,
+    };
+}

@@ -1,0 +1,8 @@
+namespace TreatLab.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,88 @@
+using TreatLab.Engine.Mathematics;
+
+namespace TreatLab.Engine.Rendering;
+
+/// <summary>
+/// What a renderer draws with: the backend, the camera's world-to-pixel matrix and helpers that turn
+/// rectangles in an object's local space into triangles.
+/// </summary>
+public sealed class DrawContext
+{
+    private readonly Vertex[] quad = new Vertex[6];
+
+    internal DrawContext(IGraphicsBackend backend) => Backend = backend;
+
+    public IGraphicsBackend Backend { get; }
+
+    public Camera Camera { get; private set; } = null!;
+
+    public Matrix4x4 WorldToTarget { get; private set; }
+
+    /// <summary>Multiplies every colour drawn (a widget group's alpha, for instance).</summary>
+    public float Alpha { get; set; } = 1f;
+
+    internal void SetCamera(Camera camera)
+    {
+        Camera = camera;
+        WorldToTarget = camera.WorldToTargetMatrix();
+        Alpha = 1f;
+    }
+
+    public Vector2 ToTarget(Vector3 local, in Matrix4x4 localToWorld)
+    {
+        var p = Vector3.Transform(local, localToWorld * WorldToTarget);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Draws part of a sprite over a rectangle given in the object's local space (y up).</summary>
+    public void DrawSprite(Sprite sprite, Rect localRect, in Matrix4x4 localToWorld, Color tint, bool flipX = false, bool flipY = false)
+    {
+        var tex = sprite.texture;
+        var u0 = sprite.rect.x / tex.width;
+        var u1 = sprite.rect.xMax / tex.width;
+        var v0 = sprite.rect.y / tex.height;
+        var v1 = sprite.rect.yMax / tex.height;
+        if (flipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+
+        if (flipY)
+        {
+            (v0, v1) = (v1, v0);
+        }
+
+        DrawQuad(tex, localRect, new Rect(u0, v0, u1 - u0, v1 - v0), localToWorld, tint);
+    }
+
+    /// <summary>
+    /// Draws a textured rectangle. <paramref name="uv"/> is in texture space (origin top-left): its top edge
+    /// (uv.y) maps to the rectangle's top (localRect.yMax).
+    /// </summary>
+    public void DrawQuad(Texture2D? texture, Rect localRect, Rect uv, in Matrix4x4 localToWorld, Color tint)
+    {
+        var m = localToWorld * WorldToTarget;
+        var c = tint with { a = tint.a * Alpha };
+        var tl = Project(localRect.xMin, localRect.yMax, m);
+        var tr = Project(localRect.xMax, localRect.yMax, m);
+        var br = Project(localRect.xMax, localRect.yMin, m);
+        var bl = Project(localRect.xMin, localRect.yMin, m);
+        var uvTl = new Vector2(uv.xMin, uv.yMin);
+        var uvTr = new Vector2(uv.xMax, uv.yMin);
+        var uvBr = new Vector2(uv.xMax, uv.yMax);
+        var uvBl = new Vector2(uv.xMin, uv.yMax);
+        quad[0] = new Vertex(tl, uvTl, c);
+        quad[1] = new Vertex(bl, uvBl, c);
+        quad[2] = new Vertex(br, uvBr, c);
+        quad[3] = new Vertex(tl, uvTl, c);
+        quad[4] = new Vertex(br, uvBr, c);
+        quad[5] = new Vertex(tr, uvTr, c);
+        Backend.DrawTriangles(texture, quad);
+    }
+
+    private static Vector2 Project(float x, float y, in Matrix4x4 m)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0f), m);
+        return new Vector2(p.X, p.Y);
+    }
+}

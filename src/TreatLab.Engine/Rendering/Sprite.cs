@@ -1,0 +1,39 @@
+using TreatLab.Engine.Mathematics;
+
+namespace TreatLab.Engine.Rendering;
+
+/// <summary>
+/// A picture cut from a texture: a pixel rectangle (origin top-left), a pivot (0..1, origin bottom-left)
+/// and its design size in canvas units (720 canvas units are the screen's height, 10 world units).
+/// The pixel size may be larger than the design size: art is rasterised at the window's scale.
+/// </summary>
+public sealed class Sprite
+{
+    public const float CanvasUnitsPerWorldUnit = 72f;
+
+    public Sprite(Texture2D texture, Rect rect, Vector2 pivot, Vector2 size)
+    {
+        this.texture = texture;
+        this.rect = rect;
+        this.pivot = pivot;
+        this.size = size;
+    }
+
+    public string name { get; set; } = string.Empty;
+
+    public Texture2D texture { get; }
+
+    public Rect rect { get; }
+
+    public Vector2 pivot { get; }
+
+    /// <summary>Design size in canvas units.</summary>
+    public Vector2 size { get; }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 worldSize => size / CanvasUnitsPerWorldUnit;
+
+    /// <summary>A sprite showing a whole texture at one canvas unit per pixel, centred.</summary>
+    public static Sprite FromTexture(Texture2D texture, Vector2? pivot = null, Vector2? size = null) =>
+        new(texture, new Rect(0, 0, texture.width, texture.height), pivot ?? new Vector2(0.5f, 0.5f), size ?? new Vector2(texture.width, texture.height));
+}

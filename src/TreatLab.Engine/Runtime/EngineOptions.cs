@@ -1,0 +1,25 @@
+using TreatLab.Engine.Audio;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Scenes;
+using TreatLab.Engine.Timing;
+
+namespace TreatLab.Engine.Runtime;
+
+/// <summary>What a host plugs into the engine.</summary>
+public sealed class EngineOptions
+{
+    public required IClock Clock { get; init; }
+
+    public required SceneRegistry Scenes { get; init; }
+
+    public IGraphicsBackend Graphics { get; init; } = new NullGraphicsBackend();
+
+    public IInputSource? Input { get; init; }
+
+    public IAudioBackend Audio { get; init; } = new NullAudioBackend();
+
+    public IKeyValueStore Prefs { get; init; } = new MemoryKeyValueStore();
+
+    public string SystemLanguage { get; init; } = "English";
+}

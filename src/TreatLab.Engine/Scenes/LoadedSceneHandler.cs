@@ -1,0 +1,3 @@
+namespace TreatLab.Engine.Scenes;
+
+public delegate void LoadedSceneHandler(Scene scene);

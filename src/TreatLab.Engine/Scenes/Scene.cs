@@ -1,0 +1,38 @@
+using TreatLab.Engine.Core;
+
+namespace TreatLab.Engine.Scenes;
+
+/// <summary>A loaded scene: its name and its root objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene(string name) => this.name = name;
+
+    public string name { get; }
+
+    public bool isLoaded { get; internal set; } = true;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    public IReadOnlyList<GameObject> GetRootGameObjects() => roots.Where(r => !r.IsDestroyed).ToList();
+
+    internal void AddRoot(GameObject go)
+    {
+        go.Scene = this;
+        if (!roots.Contains(go))
+        {
+            roots.Add(go);
+        }
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    public override string ToString() => name;
+}
