@@ -29,8 +29,11 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteAll()
     {
-        Values.Clear();
-        Changed();
+        if (Values.Count > 0)
+        {
+            Values.Clear();
+            Changed();
+        }
     }
 
     public virtual void Save()
@@ -47,7 +50,20 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     private void Set(string key, object value)
     {
+        // Setting the value a key already holds is not a change, so a per-frame SetInt costs no write.
+        if (Values.TryGetValue(key, out var old) && SameValue(old, value))
+        {
+            return;
+        }
+
         Values[key] = value;
         Changed();
     }
+
+    // Floats compare by their bits, so -0 replaces 0 and NaN equals itself.
+    private static bool SameValue(object old, object value) => (old, value) switch
+    {
+        (float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b),
+        _ => old.GetType() == value.GetType() && old.Equals(value),
+    };
 }
