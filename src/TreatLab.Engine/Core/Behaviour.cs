@@ -10,6 +10,7 @@ namespace TreatLab.Engine.Core;
 /// <see cref="Start"/> once before the first frame it runs in, <see cref="Update"/> every frame,
 /// <see cref="FixedUpdate"/> every fixed step, <see cref="LateUpdate"/>, <see cref="OnDestroy"/>,
 /// and the application's pause and focus notifications.
+/// Game code overrides them as <c>protected override</c>; the engine's own behaviours as <c>protected internal override</c>.
 /// </summary>
 public abstract class Behaviour : Component
 {

@@ -35,7 +35,7 @@ public abstract class EngineObject
     /// <summary>Destroys a scene object or a component at the end of this frame, or after a delay in scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
-        if (obj is null || obj.IsDestroyed)
+        if (obj is null || obj.IsDestroyed || IsTransform(obj))
         {
             return;
         }
@@ -46,12 +46,24 @@ public abstract class EngineObject
     /// <summary>Destroys at once, running the destroy hooks now. Use sparingly: never while iterating the object.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
-        if (obj is null || obj.IsDestroyed)
+        if (obj is null || obj.IsDestroyed || IsTransform(obj))
         {
             return;
         }
 
         EngineRuntime.Current.Objects.DestroyNow(obj);
+    }
+
+    /// <summary>A transform lives and dies with its scene object; asking to destroy it alone is logged and ignored.</summary>
+    private static bool IsTransform(EngineObject obj)
+    {
+        if (obj is not Transform transform)
+        {
+            return false;
+        }
+
+        Platform.Log.Error($"The transform of '{transform.name}' cannot be destroyed on its own; destroy its scene object instead.");
+        return true;
     }
 
     /// <summary>Keeps a root scene object (and its children) alive across scene loads.</summary>

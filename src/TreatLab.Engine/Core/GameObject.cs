@@ -230,8 +230,9 @@ public sealed class GameObject : EngineObject
         MessageDispatcher.Send(this, methodName, value, options);
 
     /// <summary>
-    /// Finds an active root object by name, or an object by a path of names such as "Canvas/Menus/BottomMenu"
-    /// whose first name is a root object.
+    /// Finds an active object by name, or by a path of names such as "Canvas/Menus/BottomMenu".
+    /// A path starts at a root object when one has its first name, otherwise at any active object of that name;
+    /// a leading '/' ("/Canvas/Menus") allows roots only.
     /// </summary>
     public static GameObject? Find(string nameOrPath)
     {
@@ -242,19 +243,31 @@ public sealed class GameObject : EngineObject
             return null;
         }
 
-        if (parts.Length == 1)
+        if (parts.Length == 1 && !nameOrPath.StartsWith('/'))
         {
             return runtime.Objects.FindActiveByName(parts[0]);
         }
 
-        foreach (var root in runtime.Scenes.AllRoots())
+        var rest = string.Join('/', parts.Skip(1));
+        var found = FindBelow(runtime.Scenes.AllRoots(), parts[0], rest);
+        if (found is null && !nameOrPath.StartsWith('/'))
         {
-            if (root.name != parts[0] || !root.activeInHierarchy)
+            found = FindBelow(runtime.Objects.FindAllActiveByName(parts[0]), parts[0], rest);
+        }
+
+        return found;
+    }
+
+    private static GameObject? FindBelow(IEnumerable<GameObject> starts, string firstName, string rest)
+    {
+        foreach (var start in starts)
+        {
+            if (start.name != firstName || !start.activeInHierarchy)
             {
                 continue;
             }
 
-            var found = root.transform.Find(string.Join('/', parts.Skip(1)));
+            var found = rest.Length == 0 ? start.transform : start.transform.Find(rest);
             if (found is not null && found.gameObject.activeInHierarchy)
             {
                 return found.gameObject;

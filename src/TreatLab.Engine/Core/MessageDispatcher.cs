@@ -40,9 +40,13 @@ internal static class MessageDispatcher
             return false;
         }
 
+        if (!TryArguments(behaviour, method, value, out var arguments))
+        {
+            return true;
+        }
+
         try
         {
-            var arguments = method.GetParameters().Length == 0 ? null : new[] { Convert(value, method.GetParameters()[0].ParameterType) };
             var result = method.Invoke(behaviour, arguments);
             if (result is IEnumerator routine)
             {
@@ -60,13 +64,36 @@ internal static class MessageDispatcher
     public static IEnumerator? CreateRoutine(Behaviour behaviour, string methodName, object? value)
     {
         var method = Pick(behaviour.GetType(), methodName, value);
-        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+        if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType)
+            || !TryArguments(behaviour, method, value, out var arguments))
         {
             return null;
         }
 
-        var arguments = method.GetParameters().Length == 0 ? null : new[] { Convert(value, method.GetParameters()[0].ParameterType) };
         return (IEnumerator?)method.Invoke(behaviour, arguments);
+    }
+
+    /// <summary>The call's argument list; a value the operation cannot take is logged (the caller goes on).</summary>
+    private static bool TryArguments(Behaviour behaviour, MethodInfo method, object? value, out object?[]? arguments)
+    {
+        var parameters = method.GetParameters();
+        if (parameters.Length == 0)
+        {
+            arguments = null;
+            return true;
+        }
+
+        try
+        {
+            arguments = new[] { Convert(value, parameters[0].ParameterType) };
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidCastException or FormatException or OverflowException)
+        {
+            Log.Error($"{method.Name} of {behaviour.GetType().Name} on '{behaviour.name}' cannot take the value '{value}': {ex.Message}");
+            arguments = null;
+            return false;
+        }
     }
 
     private static object? Convert(object? value, Type parameterType)

@@ -9,6 +9,7 @@ namespace TreatLab.Engine.Rendering;
 public sealed class DrawContext
 {
     private readonly Vertex[] quad = new Vertex[6];
+    private Vertex[] triangles = new Vertex[48];
 
     internal DrawContext(IGraphicsBackend backend) => Backend = backend;
 
@@ -78,6 +79,32 @@ public sealed class DrawContext
         quad[4] = new Vertex(br, uvBr, c);
         quad[5] = new Vertex(tr, uvTr, c);
         Backend.DrawTriangles(texture, quad);
+    }
+
+    /// <summary>
+    /// Draws triangles (three corners each) given in the object's local space (y up), with texture coordinates
+    /// in texture space (origin top-left): for shapes a rectangle cannot make, such as a radial fill.
+    /// </summary>
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vector2> localCorners, ReadOnlySpan<Vector2> uvs, in Matrix4x4 localToWorld, Color tint)
+    {
+        if (localCorners.Length != uvs.Length || localCorners.Length % 3 != 0)
+        {
+            throw new ArgumentException("Every triangle needs three corners, each with a texture coordinate.", nameof(localCorners));
+        }
+
+        if (triangles.Length < localCorners.Length)
+        {
+            triangles = new Vertex[Math.Max(localCorners.Length, triangles.Length * 2)];
+        }
+
+        var m = localToWorld * WorldToTarget;
+        var c = tint with { a = tint.a * Alpha };
+        for (var i = 0; i < localCorners.Length; i++)
+        {
+            triangles[i] = new Vertex(Project(localCorners[i].X, localCorners[i].Y, m), uvs[i], c);
+        }
+
+        Backend.DrawTriangles(texture, triangles.AsSpan(0, localCorners.Length));
     }
 
     private static Vector2 Project(float x, float y, in Matrix4x4 m)

@@ -21,9 +21,9 @@ public sealed class Sprite
 
     public string name { get; set; } = string.Empty;
 
-    public Texture2D texture { get; }
+    public Texture2D texture { get; private set; }
 
-    public Rect rect { get; }
+    public Rect rect { get; private set; }
 
     public Vector2 pivot { get; }
 
@@ -32,6 +32,16 @@ public sealed class Sprite
 
     /// <summary>Size in world units.</summary>
     public Vector2 worldSize => size / CanvasUnitsPerWorldUnit;
+
+    /// <summary>
+    /// Swaps in new pixels for the same picture (art re-rasterised at a new window scale): renderers holding
+    /// this sprite draw the new texture at once; the design size and pivot stay.
+    /// </summary>
+    internal void Replace(Texture2D texture, Rect rect)
+    {
+        this.texture = texture;
+        this.rect = rect;
+    }
 
     /// <summary>A sprite showing a whole texture at one canvas unit per pixel, centred.</summary>
     public static Sprite FromTexture(Texture2D texture, Vector2? pivot = null, Vector2? size = null) =>

@@ -141,6 +141,38 @@ internal sealed class CoroutineScheduler
 
     private void Advance(Coroutine c)
     {
+        c.Advancing = true;
+        try
+        {
+            Step(c);
+        }
+        finally
+        {
+            c.Advancing = false;
+        }
+
+        if (c.State == RoutineState.Done)
+        {
+            ResumeWaitersOf(c);
+        }
+    }
+
+    /// <summary>A routine that waits for another goes on as soon as that one ends, in the same frame phase.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            var waiter = running[i];
+            if (waiter.State == RoutineState.Running && !waiter.Advancing && waiter.Wait == Coroutine.WaitKind.Routine
+                && ReferenceEquals(waiter.WaitTarget, finished) && !waiter.Owner.IsDestroyed && waiter.Owner.gameObject.ActiveInHierarchy)
+            {
+                Advance(waiter);
+            }
+        }
+    }
+
+    private void Step(Coroutine c)
+    {
         while (c.State == RoutineState.Running)
         {
             var top = c.Stack.Peek();

@@ -43,6 +43,7 @@ public sealed class EngineRuntime
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneDirector(this, options.Scenes);
         Pipeline = new RenderPipeline(this, options.Graphics);
+        AddSystem(new UI.EventSystem(this));
     }
 
     /// <summary>The runtime that static services (Time, Input, PlayerPrefs, …) forward to.</summary>
@@ -164,13 +165,14 @@ public sealed class EngineRuntime
                 {
                     Guard(system.FixedStep, system, "fixed step");
                 }
+
+                // Routines waiting for the fixed step belong to it: they see the fixed step's time too.
+                Routines.RunFixedStep();
             }
             finally
             {
                 Time.inFixedStep = false;
             }
-
-            Routines.RunFixedStep();
         }
     }
 

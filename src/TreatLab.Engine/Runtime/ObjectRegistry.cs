@@ -180,6 +180,17 @@ internal sealed class ObjectRegistry
         return found;
     }
 
+    public IEnumerable<GameObject> FindAllActiveByName(string name)
+    {
+        foreach (var go in objects.ToArray())
+        {
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.name == name)
+            {
+                yield return go;
+            }
+        }
+    }
+
     public GameObject? FindActiveByName(string name)
     {
         foreach (var go in objects)

@@ -12,6 +12,8 @@ internal sealed class SceneDirector
 {
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    private const int MaxTearDownPasses = 8;
+
     private readonly EngineRuntime runtime;
     private readonly List<AsyncOperation> backgroundLoads = new();
     private string? pendingLoad;
@@ -130,10 +132,14 @@ internal sealed class SceneDirector
             return;
         }
 
+        // Objects created by destroy hooks while the old scene is torn down belong to it and go too.
         var old = ActiveScene;
-        foreach (var root in old.Roots.ToArray())
+        for (var pass = 0; pass < MaxTearDownPasses && old.Roots.Count > 0; pass++)
         {
-            runtime.Objects.DestroyNow(root);
+            foreach (var root in old.Roots.ToArray())
+            {
+                runtime.Objects.DestroyNow(root);
+            }
         }
 
         old.isLoaded = false;

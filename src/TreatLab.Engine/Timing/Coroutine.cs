@@ -43,6 +43,9 @@ public sealed class Coroutine : YieldInstruction
 
     internal object? WaitTarget { get; set; }
 
+    /// <summary>True while the routine's code is running, so it is not resumed from inside itself.</summary>
+    internal bool Advancing { get; set; }
+
     internal enum WaitKind
     {
         NextFrame,

@@ -7,10 +7,10 @@ public static class Time
 {
     private static TimeState State => EngineRuntime.Current.Time;
 
-    /// <summary>Scaled seconds since the start.</summary>
-    public static float time => (float)State.time;
+    /// <summary>Scaled seconds since the start; inside a fixed step, the time of that step.</summary>
+    public static float time => (float)timeAsDouble;
 
-    public static double timeAsDouble => State.time;
+    public static double timeAsDouble => State.inFixedStep ? State.fixedTime : State.time;
 
     /// <summary>Scaled seconds of this frame; the fixed step length inside a fixed step.</summary>
     public static float deltaTime => State.inFixedStep ? State.fixedDeltaTime : State.deltaTime;

@@ -7,9 +7,11 @@ internal static class GameScenes
 {
     public static void RegisterAll(SceneRegistry registry)
     {
-        foreach (var name in new[] { SceneNames.Intro }.Concat(SceneNames.All))
+        registry.Register(SceneNames.Intro, IntroSceneBuilder.Build);
+        registry.Register(SceneNames.Splash, SplashSceneBuilder.Build);
+        foreach (var name in SceneNames.All.Where(n => n != SceneNames.Splash))
         {
-            registry.Register(name, _ => { });
+            registry.Register(name, PlaceholderSceneBuilder.For(name));
         }
     }
 }

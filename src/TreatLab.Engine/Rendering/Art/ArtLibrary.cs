@@ -1,0 +1,203 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.RegularExpressions;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Runtime;
+
+namespace TreatLab.Engine.Rendering.Art;
+
+/// <summary>
+/// The game's pictures: SVG files in the art folder, found by name (<c>"frame/splash-bar-fill"</c> is
+/// <c>frame/splash-bar-fill.svg</c>) and handed out as sprites. A sprite's design size is the SVG's own size
+/// (one SVG unit is one canvas unit; 720 canvas units are the screen's height); its pixels are drawn at the
+/// window's scale (screen height / 720, times the display's pixel density), so the art stays crisp.
+///
+/// Everything loaded is kept: the same name and parameters give the same sprite. When the window's scale
+/// changes, the next <see cref="Get(string, Vector2?)"/> (or a call to <see cref="Rescale"/>) draws every
+/// kept picture again at the new scale, into the very sprites already handed out.
+///
+/// Missing or broken art never stops the game: it logs one error and shows a magenta placeholder.
+/// Use it from the main thread; only <see cref="WarmUp"/> may run on another.
+/// </summary>
+public sealed partial class ArtLibrary : IDisposable
+{
+    /// <summary>The screen height in canvas units, where art is drawn one pixel per unit.</summary>
+    public const float ReferenceHeight = 720f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static ArtLibrary? shared;
+
+    private readonly Dictionary<(string Name, string Parameters), ArtEntry> entries = new();
+
+    /// <param name="root">The art folder; the one shipped beside the game when not given.</param>
+    public ArtLibrary(string? root = null)
+    {
+        Root = Path.GetFullPath(root ?? DefaultRoot);
+        Scale = ScreenScale();
+    }
+
+    /// <summary>The art folder shipped beside the game: <c>assets/art</c> in the program's folder.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets", "art");
+
+    /// <summary>
+    /// The library game code uses, made on first use from <see cref="DefaultRoot"/>. Assigning another (a test's,
+    /// over its own folder) disposes the one it replaces; assigning null goes back to the default on next use.
+    /// </summary>
+    [AllowNull]
+    public static ArtLibrary Shared
+    {
+        get => shared ??= new ArtLibrary();
+        set
+        {
+            if (!ReferenceEquals(shared, value))
+            {
+                shared?.Dispose();
+            }
+
+            shared = value;
+        }
+    }
+
+    public string Root { get; }
+
+    /// <summary>Pixels per canvas unit the kept art is drawn at.</summary>
+    public float Scale { get; private set; }
+
+    /// <summary>Pixels per canvas unit for the current window: its height over 720, times the display's density (never below 1).</summary>
+    public static float ScreenScale()
+    {
+        if (!EngineRuntime.HasCurrent)
+        {
+            return 1f;
+        }
+
+        var screen = EngineRuntime.Current.Screen;
+        var density = Math.Max(1f, screen.Dpi / 96f);
+        return screen.Height / ReferenceHeight * density;
+    }
+
+    /// <summary>
+    /// Loads the SVG once; from then on Svg.Skia parses in milliseconds. The first use costs a few hundred
+    /// milliseconds (native library, JIT), so hosts call this at start, e.g. <c>Task.Run(ArtLibrary.WarmUp)</c>.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            SvgRasterizer.WarmUp();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Art warm-up failed: {ex.Message}");
+        }
+    }
+
+    /// <summary>The named picture with its pivot (0..1 from the bottom-left; the centre when not given).</summary>
+    public Sprite Get(string name, Vector2? pivot = null) => Get(name, null, pivot);
+
+    /// <summary>
+    /// The named picture with its <c>{{key}}</c> placeholders filled from <paramref name="parameters"/>
+    /// (<c>{{body}}</c> → <c>#FF6FA5</c>); each set of values is a picture of its own.
+    /// </summary>
+    public Sprite Get(string name, IReadOnlyDictionary<string, string>? parameters, Vector2? pivot = null)
+    {
+        Rescale();
+        var key = (name, ArtTemplate.KeyOf(parameters));
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = Load(name, parameters);
+            entries.Add(key, entry);
+        }
+
+        return entry.SpriteFor(pivot ?? Centre);
+    }
+
+    /// <summary>After the window changed size: draws all kept art again at the new scale (nothing when it did not change).</summary>
+    public void Rescale()
+    {
+        var next = ScreenScale();
+        if (MathF.Abs(next - Scale) < 1e-4f)
+        {
+            return;
+        }
+
+        Scale = next;
+        foreach (var entry in entries.Values)
+        {
+            try
+            {
+                entry.Rescale(next);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Art \"{entry.Name}\" could not be redrawn at scale {next:0.###}: {ex.Message}");
+            }
+        }
+    }
+
+    /// <summary>Frees every kept picture; sprites handed out must not be drawn afterwards.</summary>
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            entry.Dispose();
+        }
+
+        entries.Clear();
+    }
+
+    private ArtEntry Load(string name, IReadOnlyDictionary<string, string>? parameters)
+    {
+        if (!ValidName().IsMatch(name))
+        {
+            return Failed(name, "an art name is folder/name made of letters, digits, '-' and '_'");
+        }
+
+        var path = Path.Combine(Root, name + ".svg");
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Failed(name, $"there is no file {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return Failed(name, ex.Message);
+        }
+
+        var filled = ArtTemplate.Fill(text, parameters, out var missing);
+        if (missing.Count > 0)
+        {
+            Log.Warning($"Art \"{name}\" has no value for {string.Join(", ", missing.Select(k => "{{" + k + "}}"))}.");
+        }
+
+        try
+        {
+            var picture = SvgRasterizer.Parse(filled);
+            try
+            {
+                return ArtEntry.FromPicture(name, picture, Scale);
+            }
+            catch
+            {
+                picture.Dispose();
+                throw;
+            }
+        }
+        catch (Exception ex)
+        {
+            return Failed(name, ex.Message);
+        }
+    }
+
+    private ArtEntry Failed(string name, string reason)
+    {
+        Log.Error($"Art \"{name}\" could not be loaded: {reason.TrimEnd('.')}.");
+        return ArtEntry.Placeholder(name, Scale);
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_-]+(/[A-Za-z0-9_-]+)*$")]
+    private static partial Regex ValidName();
+}

@@ -1,0 +1,64 @@
+using TreatLab.Engine.Hosting;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering.Art;
+using TreatLab.Engine.Scenes;
+
+namespace TreatLab.Engine.Tests.Rendering.Art;
+
+/// <summary>Every picture in the repository's art folder loads cleanly and draws something.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class ShippedArtTests
+{
+    public static TheoryData<string> Names() => new(ArtNames());
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void LoadsWithoutComplaintAndIsNotEmpty(string name)
+    {
+        using var host = new HeadlessHost(new SceneRegistry());
+        using var art = new ArtLibrary(ArtRoot());
+
+        var sprite = art.Get(name);
+
+        Assert.DoesNotContain(host.LogLines.Lines, l => l.Level != LogLevel.Info);
+        Assert.True(sprite.size.X >= 8 && sprite.size.Y >= 8, $"{name} is {sprite.size}");
+        var pixels = sprite.texture.Pixels;
+        var opaque = 0;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            opaque += pixels[i] > 0 ? 1 : 0;
+        }
+
+        Assert.True(opaque > pixels.Length / 4 / 10, $"{name} draws almost nothing");
+    }
+
+    [Fact]
+    public void TheArtFolderHasTheFrameArt()
+    {
+        Assert.Contains("frame/intro-logo", ArtNames());
+    }
+
+    /// <summary>Art names (folder/name, no extension) of every SVG in the art folder.</summary>
+    private static IEnumerable<string> ArtNames()
+    {
+        var root = ArtRoot();
+        return Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(root, file)[..^".svg".Length].Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+    }
+
+    /// <summary>The repository's assets/art, found by walking up from the test's output folder.</summary>
+    private static string ArtRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var art = Path.Combine(dir.FullName, "assets", "art");
+            if (File.Exists(Path.Combine(dir.FullName, "TreatLab.slnx")) && Directory.Exists(art))
+            {
+                return art;
+            }
+        }
+
+        throw new DirectoryNotFoundException("No assets/art above " + AppContext.BaseDirectory);
+    }
+}

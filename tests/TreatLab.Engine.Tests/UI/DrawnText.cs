@@ -1,0 +1,6 @@
+using System.Numerics;
+using TreatLab.Engine.Mathematics;
+
+namespace TreatLab.Engine.Tests.UI;
+
+internal sealed record DrawnText(string Text, Vector2 TopLeft, float FontSize, Color Color, float Rotation);
