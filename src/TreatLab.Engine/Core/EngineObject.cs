@@ -82,7 +82,7 @@ public abstract class EngineObject
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component =>
-        EngineRuntime.Current.Objects.FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+        EngineRuntime.Current.Objects.FindObjectOfType<T>(includeInactive);
 
     public static IReadOnlyList<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component =>
         EngineRuntime.Current.Objects.FindObjectsOfType<T>(includeInactive);

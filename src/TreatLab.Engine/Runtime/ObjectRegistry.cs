@@ -161,23 +161,42 @@ internal sealed class ObjectRegistry
     public IReadOnlyList<T> FindObjectsOfType<T>(bool includeInactive) where T : Component
     {
         var found = new List<T>();
-        foreach (var go in objects)
+        Collect(found, includeInactive, firstOnly: false);
+        return found;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        var found = new List<T>(1);
+        Collect(found, includeInactive, firstOnly: true);
+        return found.Count > 0 ? found[0] : null;
+    }
+
+    // Index loops on purpose: this runs every frame (cameras, canvases) over every object, and
+    // enumerating the read-only component lists would allocate an enumerator per object.
+    private void Collect<T>(List<T> found, bool includeInactive, bool firstOnly) where T : Component
+    {
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
             {
                 continue;
             }
 
-            foreach (var component in go.Components)
+            var components = go.Components;
+            for (var c = 0; c < components.Count; c++)
             {
-                if (component is T match && !component.IsDestroyed)
+                if (components[c] is T match && !match.IsDestroyed)
                 {
                     found.Add(match);
+                    if (firstOnly)
+                    {
+                        return;
+                    }
                 }
             }
         }
-
-        return found;
     }
 
     public IEnumerable<GameObject> FindAllActiveByName(string name)

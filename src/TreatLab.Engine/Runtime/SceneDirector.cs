@@ -17,6 +17,10 @@ internal sealed class SceneDirector
     private readonly EngineRuntime runtime;
     private readonly List<AsyncOperation> backgroundLoads = new();
     private string? pendingLoad;
+    private GameObject[]? rootsSnapshot;
+    private Scene? snapshotScene;
+    private int snapshotActiveVersion;
+    private int snapshotPersistentVersion;
 
     public SceneDirector(EngineRuntime runtime, SceneRegistry registry)
     {
@@ -34,7 +38,23 @@ internal sealed class SceneDirector
 
     public event LoadedSceneHandler? SceneLoaded;
 
-    public IEnumerable<GameObject> AllRoots() => ActiveScene.Roots.Concat(PersistentScene.Roots).ToArray();
+    /// <summary>
+    /// The active scene's roots, then the kept objects' roots: a snapshot that stays valid while the
+    /// hierarchy changes. It is rebuilt only after a root was added, removed or moved.
+    /// </summary>
+    public IReadOnlyList<GameObject> AllRoots()
+    {
+        if (rootsSnapshot is null || snapshotScene != ActiveScene || snapshotActiveVersion != ActiveScene.RootsVersion
+            || snapshotPersistentVersion != PersistentScene.RootsVersion)
+        {
+            rootsSnapshot = ActiveScene.Roots.Concat(PersistentScene.Roots).ToArray();
+            snapshotScene = ActiveScene;
+            snapshotActiveVersion = ActiveScene.RootsVersion;
+            snapshotPersistentVersion = PersistentScene.RootsVersion;
+        }
+
+        return rootsSnapshot;
+    }
 
     public void MarkPersistent(GameObject go)
     {

@@ -15,6 +15,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>Grows whenever the list of roots changes, so snapshots of it can be kept until then.</summary>
+    internal int RootsVersion { get; private set; }
+
     public IReadOnlyList<GameObject> GetRootGameObjects() => roots.Where(r => !r.IsDestroyed).ToList();
 
     internal void AddRoot(GameObject go)
@@ -23,15 +26,23 @@ public sealed class Scene
         if (!roots.Contains(go))
         {
             roots.Add(go);
+            RootsVersion++;
         }
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (roots.Remove(go))
+        {
+            RootsVersion++;
+        }
+    }
 
     internal void SetRootIndex(GameObject go, int index)
     {
         roots.Remove(go);
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        RootsVersion++;
     }
 
     public override string ToString() => name;
