@@ -11,6 +11,6 @@ internal static class IntroSceneBuilder
         var canvas = SceneKit.CreateCanvas();
         SceneKit.AddBackground(canvas.transform, "frame/home-background");
         intro.logo = SceneKit.AddImage(canvas.transform, "Logo", "frame/intro-logo", new Vector2(0f, 60f)).transform;
-        intro.title = SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, -250f)).transform;
+        intro.title = SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, -232f)).transform;
     }
 }

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace TreatLab.Desktop;
+
+/// <summary>
+/// Reads the game's command line. Values follow their option as the next word or after '=':
+/// <c>--size 800x600</c> and <c>--size=800x600</c> are the same.
+/// </summary>
+public static class CommandLine
+{
+    public const int MinimumWidth = 320;
+    public const int MinimumHeight = 240;
+    public const int MaximumSide = 16384;
+    public const int FirstProduct = 1;
+    public const int LastProduct = 5;
+
+    private static readonly string[] Options =
+    {
+        "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--help",
+    };
+
+    public static string Usage(IReadOnlyList<string> scenes) =>
+        $"""
+        Usage: TreatLab [options]
+
+          --data-dir DIR    keep settings and logs in DIR instead of the user's data folder
+          --windowed        start in a window (the default)
+          --fullscreen      start full screen (F11 or Alt+Enter switches at any time)
+          --size WxH        window size in pixels, e.g. 1280x720 (at least {MinimumWidth}x{MinimumHeight})
+          --mute            no sound
+          --scene NAME      start in this scene instead of the intro (for development and support)
+          --product N       with --scene: the game state of product N ({FirstProduct} to {LastProduct}; 3 when not given)
+          --help            show this text
+
+        Scenes: {string.Join(", ", scenes)}
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyList<string> scenes)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!Options.Contains(name))
+            {
+                return Fail($"Unknown option '{args[i]}'. Valid options: {string.Join(", ", Options)}.");
+            }
+
+            if (!seen.Add(name))
+            {
+                return Fail($"The option {name} is given twice.");
+            }
+
+            if (name == "--help")
+            {
+                return new CommandLineResult { ShowHelp = true };
+            }
+
+            if (name is "--windowed" or "--fullscreen" or "--mute")
+            {
+                if (inlineValue is not null)
+                {
+                    return Fail($"The option {name} takes no value.");
+                }
+
+                options = name switch
+                {
+                    "--windowed" => options with { FullScreen = false },
+                    "--fullscreen" => options with { FullScreen = true },
+                    _ => options with { Muted = true },
+                };
+                continue;
+            }
+
+            var value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return Fail($"The option {name} needs a value.{Hint(name, scenes)}");
+                }
+
+                value = args[++i];
+            }
+
+            var error = Apply(name, value, scenes, ref options);
+            if (error is not null)
+            {
+                return Fail(error);
+            }
+        }
+
+        if (seen.Contains("--windowed") && seen.Contains("--fullscreen"))
+        {
+            return Fail("Choose one of --windowed and --fullscreen.");
+        }
+
+        if (options.Product is not null && options.Scene is null)
+        {
+            return Fail("--product only works together with --scene NAME.");
+        }
+
+        return new CommandLineResult { Options = options };
+    }
+
+    private static string? Apply(string name, string value, IReadOnlyList<string> scenes, ref DesktopOptions options)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    return "--data-dir needs a folder.";
+                }
+
+                options = options with { DataDirectory = value };
+                return null;
+            case "--size":
+                if (!TryParseSize(value, out var width, out var height))
+                {
+                    return $"'{value}' is not a window size.{Hint(name, scenes)}";
+                }
+
+                options = options with { Width = width, Height = height };
+                return null;
+            case "--scene":
+                var scene = scenes.FirstOrDefault(s => s.Equals(value, StringComparison.OrdinalIgnoreCase));
+                if (scene is null)
+                {
+                    return $"There is no scene '{value}'.{Hint(name, scenes)}";
+                }
+
+                options = options with { Scene = scene };
+                return null;
+            default:
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var product)
+                    || product is < FirstProduct or > LastProduct)
+                {
+                    return $"'{value}' is not a product.{Hint(name, scenes)}";
+                }
+
+                options = options with { Product = product };
+                return null;
+        }
+    }
+
+    private static string Hint(string name, IReadOnlyList<string> scenes) => name switch
+    {
+        "--size" => $" Give it as WIDTHxHEIGHT, e.g. 1280x720, from {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide}.",
+        "--scene" => $" Valid scenes: {string.Join(", ", scenes)}.",
+        "--product" => $" Valid products: {FirstProduct} to {LastProduct}.",
+        _ => string.Empty,
+    };
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinimumWidth and <= MaximumSide
+            && height is >= MinimumHeight and <= MaximumSide;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2
+            ? (arg[..equals], arg[(equals + 1)..])
+            : (arg, null);
+    }
+
+    private static CommandLineResult Fail(string message) => new() { Error = message };
+}

@@ -1,0 +1,156 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using TreatLab.Desktop.Audio;
+using TreatLab.Desktop.Input;
+using TreatLab.Desktop.Rendering;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Runtime;
+using TreatLab.Engine.Timing;
+using TreatLab.Frame;
+
+namespace TreatLab.Desktop;
+
+/// <summary>
+/// The game in a raylib window: the real clock, the sound device, the mouse and keys, settings and logs in
+/// the data folder. Each frame it tells the engine about the window (size, full screen, minimised, focus),
+/// then runs the engine's frame. It stops when the window is closed or the game asks to quit.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string Title = "TreatLab";
+
+    private readonly DesktopOptions options;
+    private readonly StartupTimer startup;
+    private readonly FullScreenToggle fullScreen = new();
+    private (int Width, int Height, bool FullScreen, int Monitor) lastScreen = (-1, -1, false, -1);
+
+    public DesktopHost(DesktopOptions options, StartupTimer? startup = null)
+    {
+        this.options = options;
+        this.startup = startup ?? new StartupTimer();
+    }
+
+    /// <summary>Runs the game until it ends; the process exit code.</summary>
+    public int Run()
+    {
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        var dataFolder = DataFolder.Resolve(options.DataDirectory);
+        var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder));
+        Log.AddSink(logFile);
+        try
+        {
+            return RunWindow(dataFolder);
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+            logFile.Dispose();
+            Log.RemoveSink(console);
+        }
+    }
+
+    private int RunWindow(string dataFolder)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is the display running, and are OpenGL drivers installed?).");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
+        if (options.FullScreen)
+        {
+            fullScreen.Toggle();
+        }
+
+        var audio = new RaylibAudioBackend(options.Muted);
+        var graphics = new RaylibGraphicsBackend();
+        try
+        {
+            var runtime = new EngineRuntime(new EngineOptions
+            {
+                Clock = new StopwatchClock(),
+                Scenes = GameLauncher.CreateScenes(),
+                Graphics = graphics,
+                Input = new RaylibInputSource(),
+                Audio = audio,
+                Prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json")),
+                SystemLanguage = DeviceLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
+            });
+            Log.Info($"Data folder: {dataFolder}");
+            RunLoop(runtime, audio);
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The game stopped: {ex}");
+            return 1;
+        }
+        finally
+        {
+            graphics.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void RunLoop(EngineRuntime runtime, RaylibAudioBackend audio)
+    {
+        // Ctrl+C in the terminal, or the system asking the game to end, closes it like the window's close button.
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            runtime.RequestQuit();
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        try
+        {
+            WatchWindow(runtime);
+            GameLauncher.Launch(runtime, options.Scene, options.Product);
+            var firstFrame = true;
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            {
+                if (FullScreenToggle.Requested)
+                {
+                    fullScreen.Toggle();
+                }
+
+                WatchWindow(runtime);
+                runtime.Frame();
+                audio.Update();
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    Log.Info($"First frame after {startup.ElapsedMilliseconds} ms");
+                }
+            }
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    private void WatchWindow(EngineRuntime runtime)
+    {
+        var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FullScreenToggle.IsFullScreen, Raylib.GetCurrentMonitor());
+        if (screen != lastScreen)
+        {
+            lastScreen = screen;
+            var monitor = screen.Item4;
+            var dpi = ScreenDpi.From(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor), Raylib.GetWindowScaleDPI().X);
+            runtime.SetScreen(screen.Item1, screen.Item2, dpi, screen.Item3);
+        }
+
+        runtime.SetPaused(Raylib.IsWindowMinimized());
+        runtime.SetFocused(Raylib.IsWindowFocused());
+    }
+}

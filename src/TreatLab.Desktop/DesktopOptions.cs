@@ -1,0 +1,23 @@
+namespace TreatLab.Desktop;
+
+/// <summary>How the desktop game was asked to start.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string? DataDirectory { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Muted { get; init; }
+
+    /// <summary>The scene to start in instead of the intro, by its exact name.</summary>
+    public string? Scene { get; init; }
+
+    public int? Product { get; init; }
+}

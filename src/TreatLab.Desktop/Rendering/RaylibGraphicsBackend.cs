@@ -1,0 +1,304 @@
+using Raylib_cs;
+using TreatLab.Engine.Rendering;
+using EngineColor = TreatLab.Engine.Mathematics.Color;
+using EngineTexture = TreatLab.Engine.Rendering.Texture2D;
+using RlColor = Raylib_cs.Color;
+
+namespace TreatLab.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's triangles and text with raylib in the open window. Engine textures are copied to
+/// the GPU when first drawn and again whenever their pixels change; render targets are made on first use.
+/// Off-screen targets keep colour multiplied by alpha (so half-transparent art keeps its alpha there);
+/// read-backs divide it out again. Needs an open window: create it after InitWindow, dispose it before CloseWindow.
+/// </summary>
+public sealed class RaylibGraphicsBackend : IGraphicsBackend
+{
+    // GL blend factors and equations: colour src·a + dst·(1−a), alpha src·1 + dst·(1−a).
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int One = 1;
+    private const int FuncAdd = 0x8006;
+
+    // raylib draws quads reliably with any texture; a triangle is sent as a quad with its last corner twice.
+    private const int QuadMode = 0x0007;
+    private const int TrianglesPerBatch = 1024;
+
+    private readonly HashSet<EngineTexture> textures = new();
+    private readonly HashSet<RenderTexture> targets = new();
+    private readonly TextFont font;
+    private RenderTexture? currentTarget;
+    private bool disposed;
+
+    public RaylibGraphicsBackend(string? assetsFolder = null)
+    {
+        font = new TextFont(assetsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets"));
+        EngineTexture.Released += OnTextureReleased;
+        RenderTexture.Released += OnTargetReleased;
+    }
+
+    /// <summary>The font file text is drawn with, or null for the built-in font (loads the font if needed).</summary>
+    public string? FontFile
+    {
+        get
+        {
+            _ = font.Font;
+            return font.FilePath;
+        }
+    }
+
+    /// <summary>Builds the font with these characters as well (e.g. every text of the language table) before they are drawn.</summary>
+    public void AddCharacters(IEnumerable<string> texts)
+    {
+        foreach (var text in texts)
+        {
+            font.Want(text);
+        }
+    }
+
+    public void BeginFrame(int width, int height)
+    {
+        font.RebuildIfStale();
+        Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    public void BeginTarget(RenderTexture target)
+    {
+        if (currentTarget is not null)
+        {
+            throw new InvalidOperationException("A render target is already being drawn into.");
+        }
+
+        Raylib.BeginTextureMode(GetTarget(target).Target);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        currentTarget = target;
+    }
+
+    public void EndTarget()
+    {
+        if (currentTarget is null)
+        {
+            return;
+        }
+
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        currentTarget = null;
+    }
+
+    public void Clear(EngineColor color)
+    {
+        // Targets hold colour multiplied by alpha, so a see-through clear colour is stored that way too.
+        var c = currentTarget is null ? color : new EngineColor(color.r * color.a, color.g * color.a, color.b * color.a, color.a);
+        Raylib.ClearBackground(ToRaylib(c));
+    }
+
+    public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        var textureId = texture is null ? Rlgl.GetTextureIdDefault() : GetTexture(texture).Texture.Id;
+        var triangles = vertices.Length / 3;
+        for (var first = 0; first < triangles; first += TrianglesPerBatch)
+        {
+            var count = Math.Min(TrianglesPerBatch, triangles - first);
+            Rlgl.CheckRenderBatchLimit(count * 4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(QuadMode);
+            for (var t = first; t < first + count; t++)
+            {
+                var i = t * 3;
+                Corner(vertices[i]);
+                Corner(vertices[i + 1]);
+                Corner(vertices[i + 2]);
+                Corner(vertices[i + 2]);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, EngineColor color, float rotationDegrees)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        {
+            return;
+        }
+
+        font.Want(text);
+        Raylib.DrawTextPro(font.Font, text, topLeft, Vector2.Zero, rotationDegrees, fontSize, font.Spacing(fontSize), ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        {
+            return new Vector2(0f, Math.Max(0f, fontSize));
+        }
+
+        font.Want(text);
+        return Raylib.MeasureTextEx(font.Font, text, fontSize, font.Spacing(fontSize));
+    }
+
+    public unsafe byte[] ReadPixels(RenderTexture target, int x, int y, int width, int height)
+    {
+        if (target.BackendHandle is not GpuTarget gpu || gpu.Owner != this)
+        {
+            return new byte[Math.Max(0, width) * Math.Max(0, height) * 4];
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(gpu.Target.Texture);
+        try
+        {
+            var size = image.Width * image.Height * 4;
+            return ReadBack.Region(new ReadOnlySpan<byte>(image.Data, size), image.Width, image.Height, x, y, width, height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        EngineTexture.Released -= OnTextureReleased;
+        RenderTexture.Released -= OnTargetReleased;
+        foreach (var texture in textures.ToArray())
+        {
+            FreeTexture(texture);
+        }
+
+        foreach (var target in targets.ToArray())
+        {
+            FreeTarget(target);
+        }
+
+        font.Dispose();
+    }
+
+    private static void Corner(in Vertex v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private static RlColor ToRaylib(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private unsafe GpuTexture GetTexture(EngineTexture texture)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+        {
+            if (gpu.Version != texture.Version)
+            {
+                Raylib.UpdateTexture(gpu.Texture, texture.Pixels);
+                gpu.Version = texture.Version;
+            }
+
+            return gpu;
+        }
+
+        Raylib_cs.Texture2D uploaded;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            uploaded = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = pixels,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+
+        Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        gpu = new GpuTexture(this, uploaded, texture.Version);
+        texture.BackendHandle = gpu;
+        textures.Add(texture);
+        return gpu;
+    }
+
+    private GpuTarget GetTarget(RenderTexture target)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (target.BackendHandle is GpuTarget gpu && gpu.Owner == this)
+        {
+            return gpu;
+        }
+
+        var made = Raylib.LoadRenderTexture(target.width, target.height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        gpu = new GpuTarget(this, made);
+        target.BackendHandle = gpu;
+        targets.Add(target);
+
+        // A new target starts fully transparent.
+        Raylib.BeginTextureMode(made);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        return gpu;
+    }
+
+    private void OnTextureReleased(EngineTexture texture)
+    {
+        if (textures.Contains(texture))
+        {
+            FreeTexture(texture);
+        }
+    }
+
+    private void OnTargetReleased(RenderTexture target)
+    {
+        if (targets.Contains(target))
+        {
+            FreeTarget(target);
+        }
+    }
+
+    private void FreeTexture(EngineTexture texture)
+    {
+        if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+        {
+            // Anything still queued may use it: draw that first.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(gpu.Texture);
+            texture.BackendHandle = null;
+        }
+
+        textures.Remove(texture);
+    }
+
+    private void FreeTarget(RenderTexture target)
+    {
+        if (target == currentTarget)
+        {
+            EndTarget();
+        }
+
+        if (target.BackendHandle is GpuTarget gpu && gpu.Owner == this)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadRenderTexture(gpu.Target);
+            target.BackendHandle = null;
+        }
+
+        targets.Remove(target);
+    }
+}

@@ -1,0 +1,118 @@
+using Raylib_cs;
+using TreatLab.Engine.Platform;
+
+namespace TreatLab.Desktop.Rendering;
+
+/// <summary>
+/// The one font the game's text is drawn with. It is built for the characters it has been asked for;
+/// a text with new characters makes it rebuild between frames (never while a frame that uses it is
+/// being drawn). Without a usable font file it falls back to the window's built-in font.
+/// </summary>
+internal sealed class TextFont : IDisposable
+{
+    /// <summary>Glyphs are rendered this big (times the window's scale) and scaled down when drawn.</summary>
+    public const int BaseSize = 64;
+
+    private readonly HashSet<int> wanted = new(FontCodepoints.Latin);
+    private readonly string assetsFolder;
+    private Font font;
+    private bool loaded;
+    private bool ownsFont;
+    private bool stale;
+
+    public TextFont(string assetsFolder)
+    {
+        this.assetsFolder = assetsFolder;
+    }
+
+    /// <summary>The font file in use, or null for the built-in font.</summary>
+    public string? FilePath { get; private set; }
+
+    public Font Font
+    {
+        get
+        {
+            if (!loaded)
+            {
+                Load();
+            }
+
+            return font;
+        }
+    }
+
+    /// <summary>The gap between letters: none for a real font, a tenth of the size for the built-in one (as raylib spaces it).</summary>
+    public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / 10f;
+
+    public void Want(string text)
+    {
+        foreach (var codepoint in FontCodepoints.Of(text))
+        {
+            stale |= wanted.Add(codepoint);
+        }
+    }
+
+    public void Want(IEnumerable<int> codepoints)
+    {
+        foreach (var codepoint in codepoints)
+        {
+            stale |= wanted.Add(codepoint);
+        }
+    }
+
+    /// <summary>Rebuilds the font when new characters were asked for; call only between frames.</summary>
+    public void RebuildIfStale()
+    {
+        if (loaded && stale)
+        {
+            Unload();
+            Load();
+        }
+    }
+
+    public void Dispose() => Unload();
+
+    private void Load()
+    {
+        loaded = true;
+        stale = false;
+        var needsCjk = wanted.Any(FontCodepoints.IsCjk);
+        var path = FontLocator.Find(needsCjk, assetsFolder);
+        if (path is not null)
+        {
+            var codepoints = wanted.Order().ToArray();
+            var scale = Math.Max(1f, Raylib.GetWindowScaleDPI().X);
+            var candidate = Raylib.LoadFontEx(path, (int)Math.Round(BaseSize * scale), codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(candidate) && candidate.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.SetTextureFilter(candidate.Texture, TextureFilter.Bilinear);
+                font = candidate;
+                ownsFont = true;
+                FilePath = path;
+                Log.Info($"Text font: {Path.GetFileName(path)} with {codepoints.Length} characters");
+                return;
+            }
+
+            Log.Warning($"The font {path} could not be loaded; using the built-in font.");
+        }
+        else
+        {
+            Log.Warning("No font file found (install fonts-dejavu-core); using the built-in font.");
+        }
+
+        font = Raylib.GetFontDefault();
+        ownsFont = false;
+        FilePath = null;
+    }
+
+    private void Unload()
+    {
+        if (loaded && ownsFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        loaded = false;
+        ownsFont = false;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Text;
+using TreatLab.Engine.Platform;
+
+namespace TreatLab.Desktop.Tests;
+
+/// <summary>The built game as a process: the exit codes people and scripts rely on, and a real start on a display.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ProgramTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly DisplayFixture display;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("treatlab-data-").FullName;
+
+    public ProgramTests(DisplayFixture display)
+    {
+        this.display = display;
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_2_listing_the_scenes()
+    {
+        var run = Run(display.Display, "--data-dir", dataFolder, "--scene", "NoSuchScene");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("There is no scene 'NoSuchScene'. Valid scenes: Intro, Splash, HomeScene", run.Error);
+    }
+
+    [Fact]
+    public void Without_a_display_it_exits_1_and_says_so()
+    {
+        var run = Run(null, "--data-dir", dataFolder);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("No display found: set DISPLAY", run.Error);
+    }
+
+    [Fact]
+    public async Task On_a_display_it_opens_the_window_draws_the_intro_and_ends_when_asked()
+    {
+        var lines = new List<string>();
+        using var game = Start(display.Require(), "--data-dir", dataFolder, "--mute");
+        var firstFrame = new TaskCompletionSource();
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                firstFrame.TrySetResult();
+                return;
+            }
+
+            lock (lines)
+            {
+                lines.Add(e.Data);
+            }
+
+            if (e.Data.StartsWith("First frame after ", StringComparison.Ordinal))
+            {
+                firstFrame.TrySetResult();
+            }
+        };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+
+        var drawn = await Task.WhenAny(firstFrame.Task, Task.Delay(Patience)) == firstFrame.Task;
+
+        // Asked to end (as by Ctrl+C), it closes the way the window's close button does.
+        NativeEnvironment.Terminate(game.Id);
+        var ended = await Task.WhenAny(game.WaitForExitAsync(), Task.Delay(Patience)) is Task exit && exit.IsCompletedSuccessfully && game.HasExited;
+        if (!ended)
+        {
+            game.Kill();
+        }
+
+        await game.WaitForExitAsync();
+
+        string[] seen;
+        lock (lines)
+        {
+            seen = lines.ToArray();
+        }
+
+        Assert.True(drawn, "No first frame within a minute. Output:\n" + string.Join("\n", seen));
+        Assert.Contains("Scene loaded: Intro", seen);
+        Assert.Matches(@"^First frame after \d+ ms$", seen.Last(l => l.StartsWith("First frame", StringComparison.Ordinal)));
+        Assert.True(ended, "It did not end when asked to.");
+        Assert.Equal(0, game.ExitCode);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "logs", FileLogSink.FileName)));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(dataFolder, true);
+        }
+        catch (IOException)
+        {
+            // A game that had to be killed may still be letting go of its log file.
+        }
+    }
+
+    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "TreatLab.dll");
+
+    private static Process Start(string? displayName, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            StandardOutputEncoding = Encoding.UTF8,
+        };
+        start.ArgumentList.Add(GameDll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (displayName is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = displayName;
+        }
+
+        return Process.Start(start)!;
+    }
+
+    private static (int ExitCode, string Error) Run(string? displayName, params string[] args)
+    {
+        using var game = Start(displayName, args);
+        var error = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        if (!game.WaitForExit(Patience))
+        {
+            game.Kill();
+            throw new TimeoutException("The game did not exit.");
+        }
+
+        return (game.ExitCode, error.Result);
+    }
+}
