@@ -1,0 +1,7 @@
+namespace TreatLab.Engine.Animation;
+
+internal enum ParameterKind
+{
+    Bool,
+    Trigger,
+}
