@@ -4,7 +4,9 @@ using TreatLab.Desktop.Audio;
 using TreatLab.Desktop.Input;
 using TreatLab.Desktop.Rendering;
 using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Runtime;
+using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
 
@@ -22,6 +24,7 @@ public sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly StartupTimer startup;
     private readonly FullScreenToggle fullScreen = new();
+    private Task? artWarmUp;
     private (int Width, int Height, bool FullScreen, int Monitor) lastScreen = (-1, -1, false, -1);
 
     public DesktopHost(DesktopOptions options, StartupTimer? startup = null)
@@ -52,6 +55,8 @@ public sealed class DesktopHost
 
     private int RunWindow(string dataFolder)
     {
+        // The SVG rasteriser's first use costs a few hundred milliseconds: let it warm up while the window opens.
+        artWarmUp = Task.Run(ArtLibrary.WarmUp);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -100,6 +105,19 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>Logs once how long after the process start the splash and the home screen were ready.</summary>
+    private void ReportStartUpScenes()
+    {
+        var reported = new HashSet<string>();
+        SceneManager.sceneLoaded += scene =>
+        {
+            if (scene.name is "Splash" or "HomeScene" && reported.Add(scene.name))
+            {
+                Log.Info($"Start-up: {scene.name} ready after {startup.ElapsedMilliseconds} ms");
+            }
+        };
+    }
+
     private void RunLoop(EngineRuntime runtime, RaylibAudioBackend audio)
     {
         // Ctrl+C in the terminal, or the system asking the game to end, closes it like the window's close button.
@@ -114,6 +132,8 @@ public sealed class DesktopHost
         try
         {
             WatchWindow(runtime);
+            artWarmUp?.Wait();
+            ReportStartUpScenes();
             GameLauncher.Launch(runtime, options.Scene, options.Product);
             var firstFrame = true;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -125,7 +145,6 @@ public sealed class DesktopHost
 
                 WatchWindow(runtime);
                 runtime.Frame();
-                audio.Update();
                 if (firstFrame)
                 {
                     firstFrame = false;

@@ -10,8 +10,12 @@ public static class Application
         : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
         : RuntimePlatform.LinuxPlayer;
 
-    /// <summary>The device language's English name ("English", "ChineseSimplified", …).</summary>
-    public static string systemLanguage => EngineRuntime.Current.SystemLanguage;
+    /// <summary>The device language's English name ("English", "ChineseSimplified", …); settable to play in another language.</summary>
+    public static string systemLanguage
+    {
+        get => EngineRuntime.Current.SystemLanguage;
+        set => EngineRuntime.Current.SystemLanguage = value;
+    }
 
     public static bool isFocused => EngineRuntime.Current.IsFocused;
 

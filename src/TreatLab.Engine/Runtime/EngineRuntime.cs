@@ -17,7 +17,8 @@ namespace TreatLab.Engine.Runtime;
 /// 5. animators (frame systems' animate step);
 /// 6. LateUpdate;
 /// 7. drawing;
-/// 8. routines waiting for the end of the frame; destroyed objects go; a requested scene replaces the current one.
+/// 8. routines waiting for the end of the frame; destroyed objects go; a requested scene replaces the current one;
+///    the sound device's frame (looping voices start over).
 /// Time scale 0 stops scaled time and fixed steps, never real time.
 /// </summary>
 public sealed class EngineRuntime
@@ -44,6 +45,7 @@ public sealed class EngineRuntime
         Scenes = new SceneDirector(this, options.Scenes);
         Pipeline = new RenderPipeline(this, options.Graphics);
         AddSystem(new UI.EventSystem(this));
+        AddSystem(new Animation.AnimatorSystem(this));
     }
 
     /// <summary>The runtime that static services (Time, Input, PlayerPrefs, …) forward to.</summary>
@@ -138,6 +140,7 @@ public sealed class EngineRuntime
         Routines.RunEndOfFrame();
         Objects.ProcessEndOfFrame();
         Scenes.ProcessEndOfFrame();
+        Audio.Update();
         Prefs.Tick(Time.unscaledTime);
     }
 
@@ -226,10 +229,19 @@ public sealed class EngineRuntime
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>The end of the run: behaviours hear of it and the store reaches the disk.</summary>
+    /// <summary>The end of the run: behaviours hear of it, every object goes, and the store reaches the disk.</summary>
+    /// <remarks>
+    /// Every object is destroyed (its OnDisable and OnDestroy run), so a reference kept in a static field
+    /// from this run reads as empty in the next one.
+    /// </remarks>
     public void Shutdown()
     {
         Lifecycle.Broadcast(b => b.OnApplicationQuit(), "OnApplicationQuit");
+        foreach (var root in Scenes.AllRoots())
+        {
+            Objects.DestroyNow(root);
+        }
+
         Prefs.Save();
         ClearCurrent(this);
     }

@@ -27,6 +27,7 @@ public static class GameLauncher
     public static void Launch(EngineRuntime runtime, string? scene = null, int? product = null)
     {
         runtime.MakeCurrent();
+        FrameServices.CreateAll();
         if (scene is not null && scene != SceneNames.Intro)
         {
             DevelopmentStart.Prepare(scene, product ?? 3);

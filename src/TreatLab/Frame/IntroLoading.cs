@@ -34,6 +34,7 @@ public sealed class IntroLoading : Behaviour
         }
 
         Animate(0f);
+        LevelTransition.Instance?.ShowScene();
     }
 
     protected override void Update()

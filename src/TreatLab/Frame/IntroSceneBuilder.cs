@@ -12,5 +12,6 @@ internal static class IntroSceneBuilder
         SceneKit.AddBackground(canvas.transform, "frame/home-background");
         intro.logo = SceneKit.AddImage(canvas.transform, "Logo", "frame/intro-logo", new Vector2(0f, 60f)).transform;
         intro.title = SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, -232f)).transform;
+        SceneKit.FinishCanvas(canvas);
     }
 }

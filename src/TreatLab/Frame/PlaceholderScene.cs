@@ -1,11 +1,14 @@
+using TreatLab.Ads;
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 
 namespace TreatLab.Frame;
 
 /// <summary>
-/// Stands in for a scene that is not built yet, so every product's chain can be walked: a way home, and a
-/// way on to the next scene of the current product's chain.
+/// Stands in for a scene that is not built yet, so every product's chain can be walked: a way home (through
+/// the leave-scene confirmation), and a way on to the next scene of the current product's chain.
+/// It follows the scene pattern: it starts covered, uncovers itself, and leaves through the transition.
 /// </summary>
 public sealed class PlaceholderScene : Behaviour
 {
@@ -20,17 +23,52 @@ public sealed class PlaceholderScene : Behaviour
         [SceneNames.CupDecoration] = 5,
     };
 
+    private bool IsHome => sceneName == SceneNames.HomeScene;
+
     protected override void Start()
     {
         if (productOfFirstScene.TryGetValue(sceneName, out var product))
         {
             GameData.gameNo = product;
         }
+
+        BlockClicks.Instance?.SetBlockAll(true);
+        LevelTransition.Instance?.ShowScene();
+        if (!IsHome)
+        {
+            EscapeButtonManager.AddEscapeButonFunction("ButtonHomeClicked");
+        }
+
+        BlockClicks.Instance?.SetBlockAllDelay(IsHome ? 0.1f : 1f, false);
     }
 
-    public void ButtonHomeClicked() => SceneManager.LoadScene(SceneNames.HomeScene);
+    /// <summary>The house button and the back key: asks whether to leave for the home screen.</summary>
+    public void ButtonHomeClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        // The pop-up is hidden until opened, so it is found through its active parent.
+        var popUp = GameObject.Find("Canvas/Menus")?.transform.Find(MenuManager.AreYouSureName);
+        if (popUp is not null && MenuManager.Instance is not null)
+        {
+            MenuManager.Instance.ShowPopUpMenu(popUp.gameObject);
+        }
+        else
+        {
+            ButtonHomeYesClicked();
+        }
+    }
 
-    public void ButtonNextClicked() => SceneManager.LoadScene(NextScene);
+    public void ButtonHomeYesClicked()
+    {
+        AdsManager.Instance?.ShowInterstitial();
+        Leave(SceneNames.HomeScene);
+    }
+
+    public void ButtonNextClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        Leave(NextScene);
+    }
 
     /// <summary>The scene after this one for the current product (the carousel when there is no product).</summary>
     public string NextScene => ProductChains.Of(GameData.gameNo).Count == 0
@@ -40,10 +78,38 @@ public sealed class PlaceholderScene : Behaviour
     /// <summary>On the stand-in carousel: starts product 1 to 5 with a fresh product state.</summary>
     public void ChooseProduct(int product)
     {
+        SoundManager.Instance?.Play_ButtonClick();
         GameData.gameNo = product;
         GameData.ResetProductState();
-        SceneManager.LoadScene(ProductChains.FirstSceneOf(product));
+        Leave(ProductChains.FirstSceneOf(product));
     }
 
-    public void ButtonPlayClicked() => SceneManager.LoadScene(SceneNames.SelectIceCream);
+    public void ButtonPlayClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        Leave(SceneNames.SelectIceCream);
+    }
+
+    /// <summary>The little bubble on the stand-in home screen: a friendly hello in the message dialog.</summary>
+    public void ButtonHelloClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        MenuManager.Instance?.ShowPopUpMessageTitleText("TreatLab");
+        MenuManager.Instance?.ShowPopUpMessageCustomMessageText("Hello!");
+    }
+
+    /// <summary>The back key on the home screen.</summary>
+    public void ExitGame() => Application.Quit();
+
+    private static void Leave(string scene)
+    {
+        if (LevelTransition.Instance is { } transition)
+        {
+            transition.HideSceneAndLoadNext(scene);
+        }
+        else
+        {
+            SceneManager.LoadScene(scene);
+        }
+    }
 }

@@ -34,8 +34,9 @@ internal static class PlaceholderSceneBuilder
     {
         var controller = Begin(SceneNames.HomeScene, out var canvas);
         SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, 230f));
-        SceneKit.AddImage(canvas.transform, "Logo", "frame/intro-logo", new Vector2(-330f, -80f)).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
+        SceneKit.AddButton(canvas.transform, "ButtonHello", "frame/intro-logo", new Vector2(-330f, -80f), controller.ButtonHelloClicked).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
         SceneKit.AddButton(canvas.transform, "ButtonPlay", "frame/button-play", new Vector2(120f, -120f), controller.ButtonPlayClicked);
+        SceneKit.FinishCanvas(canvas, "PopUpMoreGames");
     }
 
     /// <summary>Five big numbered discs, one per product, until the real carousel arrives.</summary>
@@ -52,6 +53,8 @@ internal static class PlaceholderSceneBuilder
             button.GetComponent<Image>()!.color = Color.Lerp(Color.White, productColours[i], 0.55f);
             SceneKit.AddText(button.transform, "Number", product.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, -125f), new Vector2(120f, 80f), 64f);
         }
+
+        SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
     }
 
     /// <summary>The scene's name on a bubble, home at the top left, next at the bottom right.</summary>
@@ -63,6 +66,7 @@ internal static class PlaceholderSceneBuilder
         SceneKit.AddText(canvas.transform, "SceneName", sceneName, new Vector2(0f, 40f), new Vector2(680f, 200f), 64f);
         var next = SceneKit.AddButton(canvas.transform, "ButtonNext", "frame/button-next", Vector2.Zero, controller.ButtonNextClicked);
         SceneKit.AnchorTo(next, new Vector2(1f, 0f), new Vector2(-40f, 40f));
+        SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
     }
 
     private static void AddHomeButton(Canvas canvas, PlaceholderScene controller)

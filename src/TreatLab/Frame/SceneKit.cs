@@ -57,6 +57,18 @@ public static class SceneKit
         return label;
     }
 
+    /// <summary>
+    /// Adds what every scene's canvas carries on top of its content: the pop-ups (those named, plus the message
+    /// dialog), the tutorial hand and, last, the input-blocking layer "BlockAll".
+    /// </summary>
+    public static Tutorial FinishCanvas(Canvas canvas, params string[] popUps)
+    {
+        MenuManager.AddTo(canvas, popUps);
+        var tutorial = Tutorial.AddTo(canvas);
+        BlockClicks.AddTo(canvas);
+        return tutorial;
+    }
+
     /// <summary>Places a widget relative to a corner of its parent (anchors and pivot at that corner).</summary>
     public static T AnchorTo<T>(T widget, Vector2 corner, Vector2 offset) where T : Component
     {

@@ -23,6 +23,8 @@ public sealed class SplashScene : Behaviour
 
     protected override void Start()
     {
+        // The transition covers every scene it sees loaded; the splash simply uncovers itself.
+        LevelTransition.Instance?.ShowScene();
         sceneToLoad = SceneNames.HomeScene;
         progressBar = GameObject.Find("ProgressBar")?.GetComponent<Image>();
 

@@ -21,5 +21,6 @@ internal static class SplashSceneBuilder
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = 0;
         fill.fillAmount = 0f;
+        SceneKit.FinishCanvas(canvas);
     }
 }

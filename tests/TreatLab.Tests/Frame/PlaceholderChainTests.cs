@@ -1,4 +1,5 @@
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 
@@ -7,11 +8,23 @@ namespace TreatLab.Tests.Frame;
 [Collection(GameCollection.Name)]
 public sealed class PlaceholderChainTests : GameTest
 {
-    private void TapObject(string name)
+    private static string Scene => SceneManager.GetActiveScene().name;
+
+    /// <summary>Waits until the scene has settled: loaded, uncovered and no longer blocking touches.</summary>
+    private void Settle() => Host.Advance(1.5);
+
+    private void Tap(string path)
     {
-        var target = GameObject.Find(name) ?? throw new InvalidOperationException($"No '{name}' in {SceneManager.GetActiveScene().name}.");
+        var target = GameObject.Find(path) ?? throw new InvalidOperationException($"No '{path}' in {Scene}.");
         Host.Tap(Host.WorldToScreen(target.transform.position));
-        Host.Step();
+    }
+
+    private void TapAndWaitForTheNextScene(string path)
+    {
+        var before = Scene;
+        Tap(path);
+        Assert.True(Host.Until(() => Scene != before, 3), $"Tapping {path} in {before} loaded nothing.");
+        Settle();
     }
 
     [Theory]
@@ -23,30 +36,49 @@ public sealed class PlaceholderChainTests : GameTest
     public void EveryChainCanBeWalkedByTappingNextUntilTheCarouselComesBack(int product)
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.SelectIceCream);
-        Host.Step();
+        Settle();
 
-        TapObject($"Product{product}");
+        TapAndWaitForTheNextScene($"Product{product}");
         var visited = new List<string>();
-        while (SceneManager.GetActiveScene().name != SceneNames.SelectIceCream && visited.Count < 10)
+        while (Scene != SceneNames.SelectIceCream && visited.Count < 10)
         {
-            visited.Add(SceneManager.GetActiveScene().name);
-            TapObject("ButtonNext");
+            visited.Add(Scene);
+            TapAndWaitForTheNextScene("ButtonNext");
         }
 
         Assert.Equal(ProductChains.Of(product), visited);
         Assert.Equal(product, GameData.gameNo);
+        Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }
 
     [Fact]
-    public void HomeLeavesAStandInSceneAndPlayOpensTheCarousel()
+    public void HomeAsksFirstThenLeavesAStandInSceneAndPlayOpensTheCarousel()
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.MixFill, 3);
-        Host.Step();
+        Settle();
 
-        TapObject("ButtonHome");
-        Assert.Equal(SceneNames.HomeScene, SceneManager.GetActiveScene().name);
+        Tap("ButtonHome");
+        Host.Advance(0.5);
+        Assert.Equal(SceneNames.MixFill, Scene);
+        Assert.Equal(MenuManager.AreYouSureName, MenuManager.activeMenu);
 
-        TapObject("ButtonPlay");
-        Assert.Equal(SceneNames.SelectIceCream, SceneManager.GetActiveScene().name);
+        TapAndWaitForTheNextScene("Canvas/Menus/PopUpAreYouSure/AnimationHolder/Body/ButtonYes");
+        Assert.Equal(SceneNames.HomeScene, Scene);
+
+        TapAndWaitForTheNextScene("ButtonPlay");
+        Assert.Equal(SceneNames.SelectIceCream, Scene);
+    }
+
+    [Fact]
+    public void TheBackKeyOnAStandInSceneAsksBeforeGoingHome()
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.CutFruit, 3);
+        Settle();
+
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(0.5);
+
+        Assert.Equal(MenuManager.AreYouSureName, MenuManager.activeMenu);
+        Assert.Equal(SceneNames.CutFruit, Scene);
     }
 }

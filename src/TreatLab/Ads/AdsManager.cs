@@ -1,0 +1,117 @@
+using System.Diagnostics.CodeAnalysis;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Localization;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Runtime;
+using TreatLab.Frame;
+
+namespace TreatLab.Ads;
+
+/// <summary>
+/// The one advert service scenes call. It forwards each request to the provider; for a rewarded video it
+/// either plays it or tells the player, with the "Sorry" message, that none is ready.
+/// </summary>
+public sealed class AdsManager : Behaviour
+{
+    public const string ServiceName = "AdsManager";
+
+    private static AdsManager? instance;
+    private static EngineRuntime? instanceRun;
+    private static IAdsProvider provider = new NoAdsProvider();
+
+    /// <summary>The cached service, else the first live one among the loaded objects (may be none).</summary>
+    public static AdsManager? Instance
+    {
+        get
+        {
+            // A service left over from an earlier run (a finished test's) does not count.
+            var run = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+            if (!IsAlive(instance) || instanceRun != run)
+            {
+                instance = run is null ? null : FindObjectOfType<AdsManager>();
+                instanceRun = run;
+            }
+
+            return instance;
+        }
+    }
+
+    /// <summary>Who really shows adverts; one that never has any until the advert controller sets itself. Null goes back to that.</summary>
+    [AllowNull]
+    public static IAdsProvider Provider
+    {
+        get => provider;
+        set => provider = value ?? new NoAdsProvider();
+    }
+
+    /// <summary>The service's object, made once at game start; a second call gives the first one back.</summary>
+    public static GameObject CreateService()
+    {
+        if (Instance is { } existing)
+        {
+            return existing.gameObject;
+        }
+
+        var go = new GameObject(ServiceName);
+        go.AddComponent<AdsManager>();
+        return go;
+    }
+
+    /// <summary>No cached service and the provider that never has adverts, as when the application starts.</summary>
+    internal static void ResetToApplicationStart()
+    {
+        instance = null;
+        instanceRun = null;
+        provider = new NoAdsProvider();
+    }
+
+    protected override void Awake()
+    {
+        gameObject.name = ServiceName;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void ShowInterstitial() => ShowAdMob();
+
+    public void ShowAdMob() => Provider.ShowInterstitial();
+
+    public void ShowBanner() => Provider.ShowBanner();
+
+    /// <summary>Plays a rewarded video when one is ready; otherwise tells the player there is none.</summary>
+    public void IsVideoRewardAvailable()
+    {
+        Log.Info("Is video reward available?");
+        if (isVideoAvaiable())
+        {
+            Log.Info("Video reward is available!");
+            Log.Info("VIDEO IS READY");
+            ShowVideoReward();
+            return;
+        }
+
+        Log.Info("Video reward is not available!");
+        Log.Info("VIDEO IS NOT READY");
+        var menuManager = GameObject.Find("Canvas")?.GetComponent<MenuManager>();
+        if (menuManager is null)
+        {
+            return;
+        }
+
+        menuManager.ShowPopUpMessageTitleText(Localization.GetTranslation("Sorry", true, 0, true));
+        menuManager.ShowPopUpMessageCustomMessageText(Localization.GetTranslation("Video is currently unavailable, please try again later", true, 0, true));
+    }
+
+    public void ShowVideoReward() => Provider.ShowRewardVideo(_ => VideoRewarded(), null);
+
+    /// <summary>The reward arrived. The reward dispatcher takes it from here once there is one.</summary>
+    public void VideoRewarded()
+    {
+        Log.Info("REWARDED ");
+    }
+
+    private bool isVideoAvaiable()
+    {
+        Log.Info("isVideoAvailable");
+        return Provider.IsRewardVideoLoaded();
+    }
+}
