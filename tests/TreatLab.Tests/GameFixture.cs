@@ -10,6 +10,13 @@ public abstract class GameTest : IDisposable
     protected GameTest(MemoryKeyValueStore? prefs = null)
     {
         GameData.ResetToApplicationStart();
+        GlobalVariables.ResetToApplicationStart();
+        EscapeButtonManager.ResetToApplicationStart();
+        MenuManager.ResetToApplicationStart();
+        TreatLab.Ads.AdsManager.ResetToApplicationStart();
+        SoundManager.soundOn = 1;
+        SoundManager.musicOn = 1;
+        LevelTransition.nextLevelName = string.Empty;
         Prefs = prefs ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs);
     }

@@ -58,6 +58,15 @@ public sealed class PlaceholderScene : Behaviour
         }
     }
 
+    public void ButtonHomeNoClicked()
+    {
+        var popUp = GameObject.Find("Canvas/Menus/" + MenuManager.AreYouSureName);
+        if (popUp is not null)
+        {
+            MenuManager.Instance?.ClosePopUpMenu(popUp);
+        }
+    }
+
     public void ButtonHomeYesClicked()
     {
         AdsManager.Instance?.ShowInterstitial();

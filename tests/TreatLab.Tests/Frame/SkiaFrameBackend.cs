@@ -1,4 +1,5 @@
 using SkiaSharp;
+using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 
@@ -89,6 +90,15 @@ public sealed class SkiaFrameBackend : IGraphicsBackend
     public byte[] ReadPixels(RenderTexture target, int x, int y, int width, int height) => new byte[width * height * 4];
 
     public void EndFrame() => canvas?.Flush();
+
+    /// <summary>Runs the game on for <paramref name="seconds"/>, drawing only the last frame.</summary>
+    public void DrawAfter(HeadlessHost host, double seconds)
+    {
+        Drawing = false;
+        host.Advance(seconds - host.FrameSeconds);
+        Drawing = true;
+        host.Step();
+    }
 
     /// <summary>Keeps the last frame as a PNG file.</summary>
     public void SavePng(string path)

@@ -60,7 +60,7 @@ public sealed class TransitionCurtainLookTests
         LevelTransition.Instance!.HideSceneAndLoadNext("Kitchen2");
         foreach (var at in new[] { 0.3, 0.6, 0.9 })
         {
-            DrawAfter(host, backend, 0.3);
+            backend.DrawAfter(host, 0.3);
             backend.SavePng(Picture($"transition-covering-{at:0.0}s"));
             if (at == 0.6)
             {
@@ -71,12 +71,12 @@ public sealed class TransitionCurtainLookTests
 
         backend.Drawing = false;
         Assert.True(host.Until(() => SceneManager.GetActiveScene().name == "Kitchen2", 2));
-        DrawAfter(host, backend, 0.3);
+        backend.DrawAfter(host, 0.3);
         backend.SavePng(Picture("transition-covered"));
         LevelTransition.Instance.ShowScene();
         foreach (var at in new[] { 0.3, 0.6, 0.9 })
         {
-            DrawAfter(host, backend, 0.3);
+            backend.DrawAfter(host, 0.3);
             backend.SavePng(Picture($"transition-uncovering-{at:0.0}s"));
             if (at == 0.6)
             {
@@ -85,17 +85,8 @@ public sealed class TransitionCurtainLookTests
             }
         }
 
-        DrawAfter(host, backend, 0.5);
+        backend.DrawAfter(host, 0.5);
         Assert.False(RowDiffers(backend.Frame, uncovered, UpperRow), "the curtain is gone");
-    }
-
-    /// <summary>Runs the game on for <paramref name="seconds"/>, drawing only the last frame.</summary>
-    private static void DrawAfter(HeadlessHost host, SkiaFrameBackend backend, double seconds)
-    {
-        backend.Drawing = false;
-        host.Advance(seconds - host.FrameSeconds);
-        backend.Drawing = true;
-        host.Step();
     }
 
     private static HeadlessHost StartGame(SkiaFrameBackend backend, int width, int height, string first)
