@@ -3,6 +3,7 @@ using Raylib_cs;
 using TreatLab.Desktop.Audio;
 using TreatLab.Desktop.Input;
 using TreatLab.Desktop.Rendering;
+using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Runtime;
@@ -76,6 +77,8 @@ public sealed class DesktopHost
 
         var audio = new RaylibAudioBackend(options.Muted);
         var graphics = new RaylibGraphicsBackend();
+        // Every text of the localisation table, so Chinese titles never show a missing glyph for a frame.
+        graphics.AddCharacters(Localization.AllCharacters.Select(char.ConvertFromUtf32));
         try
         {
             var runtime = new EngineRuntime(new EngineOptions
@@ -133,6 +136,7 @@ public sealed class DesktopHost
         {
             WatchWindow(runtime);
             artWarmUp?.Wait();
+            runtime.MakeCurrent();
             ReportStartUpScenes();
             GameLauncher.Launch(runtime, options.Scene, options.Product);
             var firstFrame = true;

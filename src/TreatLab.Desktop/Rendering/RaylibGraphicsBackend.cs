@@ -26,13 +26,16 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     private readonly HashSet<EngineTexture> textures = new();
     private readonly HashSet<RenderTexture> targets = new();
-    private readonly TextFont font;
+    private readonly TextFont latinFont;
+    private readonly TextFont cjkFont;
     private RenderTexture? currentTarget;
     private bool disposed;
 
     public RaylibGraphicsBackend(string? assetsFolder = null)
     {
-        font = new TextFont(assetsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets"));
+        var assets = assetsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        latinFont = new TextFont(assets, forCjk: false);
+        cjkFont = new TextFont(assets, forCjk: true);
         EngineTexture.Released += OnTextureReleased;
         RenderTexture.Released += OnTargetReleased;
     }
@@ -42,8 +45,8 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     {
         get
         {
-            _ = font.Font;
-            return font.FilePath;
+            _ = latinFont.Font;
+            return latinFont.FilePath;
         }
     }
 
@@ -52,13 +55,14 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     {
         foreach (var text in texts)
         {
-            font.Want(text);
+            FontFor(text).Want(text);
         }
     }
 
     public void BeginFrame(int width, int height)
     {
-        font.RebuildIfStale();
+        latinFont.RebuildIfStale();
+        cjkFont.RebuildIfStale();
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
     }
@@ -129,6 +133,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             return;
         }
 
+        var font = FontFor(text);
         font.Want(text);
         Raylib.DrawTextPro(font.Font, text, topLeft, Vector2.Zero, rotationDegrees, fontSize, font.Spacing(fontSize), ToRaylib(color));
     }
@@ -140,6 +145,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             return new Vector2(0f, Math.Max(0f, fontSize));
         }
 
+        var font = FontFor(text);
         font.Want(text);
         return Raylib.MeasureTextEx(font.Font, text, fontSize, font.Spacing(fontSize));
     }
@@ -184,7 +190,8 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             FreeTarget(target);
         }
 
-        font.Dispose();
+        latinFont.Dispose();
+        cjkFont.Dispose();
     }
 
     private static void Corner(in Vertex v)
@@ -301,4 +308,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
         targets.Remove(target);
     }
+
+    /// <summary>Text with Chinese, Japanese or Korean characters is drawn with the CJK font, the rest with the Latin one.</summary>
+    private TextFont FontFor(string text) => FontCodepoints.Of(text).Any(FontCodepoints.IsCjk) ? cjkFont : latinFont;
 }

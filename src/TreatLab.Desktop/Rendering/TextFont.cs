@@ -4,7 +4,8 @@ using TreatLab.Engine.Platform;
 namespace TreatLab.Desktop.Rendering;
 
 /// <summary>
-/// The one font the game's text is drawn with. It is built for the characters it has been asked for;
+/// A font the game's text is drawn with: the Latin one, or the one for Chinese, Japanese and Korean text
+/// (the usual CJK font files carry no Latin letters). It is built for the characters it has been asked for;
 /// a text with new characters makes it rebuild between frames (never while a frame that uses it is
 /// being drawn). Without a usable font file it falls back to the window's built-in font.
 /// </summary>
@@ -15,14 +16,16 @@ internal sealed class TextFont : IDisposable
 
     private readonly HashSet<int> wanted = new(FontCodepoints.Latin);
     private readonly string assetsFolder;
+    private readonly bool forCjk;
     private Font font;
     private bool loaded;
     private bool ownsFont;
     private bool stale;
 
-    public TextFont(string assetsFolder)
+    public TextFont(string assetsFolder, bool forCjk)
     {
         this.assetsFolder = assetsFolder;
+        this.forCjk = forCjk;
     }
 
     /// <summary>The font file in use, or null for the built-in font.</summary>
@@ -76,8 +79,7 @@ internal sealed class TextFont : IDisposable
     {
         loaded = true;
         stale = false;
-        var needsCjk = wanted.Any(FontCodepoints.IsCjk);
-        var path = FontLocator.Find(needsCjk, assetsFolder);
+        var path = FontLocator.Find(forCjk, assetsFolder);
         if (path is not null)
         {
             var codepoints = wanted.Order().ToArray();

@@ -8,11 +8,6 @@ namespace TreatLab.Frame;
 /// <summary>Builds the stand-in scenes: the temporary home screen, the temporary carousel, and the rest.</summary>
 internal static class PlaceholderSceneBuilder
 {
-    private static readonly Color[] productColours =
-    {
-        Color.FromHex("#FF6FA5"), Color.FromHex("#FFA94D"), Color.FromHex("#7CC8FF"), Color.FromHex("#A77DFF"), Color.FromHex("#7FE0C0"),
-    };
-
     public static Action<Scene> For(string sceneName) => sceneName switch
     {
         SceneNames.HomeScene => _ => BuildHome(),
@@ -50,7 +45,6 @@ internal static class PlaceholderSceneBuilder
         {
             var product = ProductChains.Products[i];
             var button = SceneKit.AddButton(canvas.transform, $"Product{product}", "frame/button-next", new Vector2(-440f + 220f * i, -90f), () => controller.ChooseProduct(product), new Vector2(170f, 170f));
-            button.GetComponent<Image>()!.color = Color.Lerp(Color.White, productColours[i], 0.55f);
             SceneKit.AddText(button.transform, "Number", product.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, -125f), new Vector2(120f, 80f), 64f);
         }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
@@ -176,6 +177,11 @@ public sealed class Tutorial : Behaviour
 
     private IEnumerator CShowPointerAndMoveToPosition(float delay)
     {
+        if (!HasPoints(tutEndPos))
+        {
+            yield break;
+        }
+
         yield return ShowHandAt(delay, 0.2f);
 
         animTutorial?.CrossFade("pointerDown", 0.05f);
@@ -200,6 +206,11 @@ public sealed class Tutorial : Behaviour
 
     private IEnumerator CShowPointerAndTapOnPosition(float delay)
     {
+        if (!HasPoints(null))
+        {
+            yield break;
+        }
+
         yield return ShowHandAt(delay, 0.8f);
 
         animTutorial?.CrossFade("pointerTap", 0.05f);
@@ -232,6 +243,20 @@ public sealed class Tutorial : Behaviour
         bActive = true;
         ShowPointer();
         yield return new WaitForSeconds(settle);
+    }
+
+    /// <summary>The scene gave this hint its start point (and its end point, for a drag); otherwise the hint shows nothing.</summary>
+    private bool HasPoints(Transform[]? ends)
+    {
+        bool Has(Transform[] points) => phase >= 0 && phase < points.Length && EngineObject.IsAlive(points[phase]);
+        if (Has(tutStartPos) && (ends is null || Has(ends)))
+        {
+            return true;
+        }
+
+        HidePointer();
+        Log.Warning($"Tutorial: hint {phase} of {SceneManager.GetActiveScene().name} has no point to show.");
+        return false;
     }
 
     private void EndHint(string kind)

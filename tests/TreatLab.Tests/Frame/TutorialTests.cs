@@ -1,3 +1,5 @@
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 using static TreatLab.Tests.Frame.TransitionStage;
@@ -139,5 +141,17 @@ public sealed class TutorialTests : IDisposable
         Hints.SwitchState();
         var shown = stage.SecondsUntil(HandShown);
         Assert.InRange(shown, 3.1 - 1e-4, 3.1 + 3 * Frame);
+    }
+
+    [Fact]
+    public void AHintWhosePointsTheSceneLacksShowsNothing()
+    {
+        Hints.tutEndPos = Array.Empty<Transform>();
+
+        Hints.ShowTutorial(0);
+
+        Assert.False(stage.Host.Until(HandShown, 5));
+        Assert.Empty(stage.Host.LogLines.Messages(LogLevel.Error));
+        Assert.Contains(stage.Host.LogLines.Messages(LogLevel.Warning), l => l.Contains("hint 0", StringComparison.Ordinal));
     }
 }
