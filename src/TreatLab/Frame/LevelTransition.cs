@@ -152,6 +152,13 @@ public sealed class LevelTransition : Behaviour
     /// <summary>Covers the screen for a moment and uncovers it again, loading nothing.</summary>
     public void HideAndShowSceneWithoutLoading()
     {
+        // While a load is on its way the screen is already covering; stopping the routines here would
+        // cancel that load and leave every later load refused.
+        if (bLoadScene)
+        {
+            return;
+        }
+
         StopAllCoroutines();
         BlockClicks.Instance?.SetBlockAll(true);
 

@@ -34,6 +34,19 @@ public sealed class LevelTransitionTests : IDisposable
     }
 
     [Fact]
+    public void CoveringWithoutLoadingDuringAPendingLoadLeavesTheLoadToHappen()
+    {
+        Transition.HideSceneAndLoadNext("SceneB");
+        stage.Host.Advance(0.5);
+        Transition.HideAndShowSceneWithoutLoading();
+
+        stage.Host.Advance(1);
+
+        Assert.Equal("SceneB", ActiveScene);
+        Assert.False(Transition.bLoadScene);
+    }
+
+    [Fact]
     public void TouchesAreIgnoredFromTheRequestUntilTheNextSceneIsUncovered()
     {
         stage.TapButton();
