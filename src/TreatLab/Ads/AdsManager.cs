@@ -16,7 +16,6 @@ public sealed class AdsManager : Behaviour
     public const string ServiceName = "AdsManager";
 
     private static AdsManager? instance;
-    private static EngineRuntime? instanceRun;
     private static IAdsProvider provider = new NoAdsProvider();
 
     /// <summary>The cached service, else the first live one among the loaded objects (may be none).</summary>
@@ -24,15 +23,12 @@ public sealed class AdsManager : Behaviour
     {
         get
         {
-            // A service left over from an earlier run (a finished test's) does not count.
-            var run = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
-            if (!IsAlive(instance) || instanceRun != run)
+            if (!IsAlive(instance) && EngineRuntime.HasCurrent)
             {
-                instance = run is null ? null : FindObjectOfType<AdsManager>();
-                instanceRun = run;
+                instance = FindObjectOfType<AdsManager>();
             }
 
-            return instance;
+            return IsAlive(instance) ? instance : null;
         }
     }
 
@@ -61,7 +57,6 @@ public sealed class AdsManager : Behaviour
     internal static void ResetToApplicationStart()
     {
         instance = null;
-        instanceRun = null;
         provider = new NoAdsProvider();
     }
 

@@ -2,7 +2,6 @@ using System.Collections;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 
@@ -26,17 +25,12 @@ public sealed class EscapeButtonManager : Behaviour
     public bool bDisableEsc;
 
     private static EscapeButtonManager? instance;
-    private static EngineRuntime? instanceRun;
 
-    /// <summary>The service of the running game, or null (a service of an earlier run, such as a finished test's, does not count).</summary>
+    /// <summary>The service of the running game, or null (the objects of an earlier run, such as a finished test's, are destroyed).</summary>
     public static EscapeButtonManager? Instance
     {
-        get => EngineObject.IsAlive(instance) && EngineRuntime.HasCurrent && instanceRun == EngineRuntime.Current ? instance : null;
-        private set
-        {
-            instance = value;
-            instanceRun = value is null ? null : EngineRuntime.Current;
-        }
+        get => EngineObject.IsAlive(instance) ? instance : null;
+        private set => instance = value;
     }
 
     /// <summary>The service's object, made once at game start; a second call gives the first one back.</summary>

@@ -1,6 +1,5 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.Runtime;
 
 namespace TreatLab.Frame;
 
@@ -41,17 +40,12 @@ public sealed class GlobalVariables : Behaviour
     }
 
     private static GlobalVariables? instance;
-    private static EngineRuntime? instanceRun;
 
-    /// <summary>The service of the running game, or null (a service of an earlier run, such as a finished test's, does not count).</summary>
+    /// <summary>The service of the running game, or null (the objects of an earlier run, such as a finished test's, are destroyed).</summary>
     public static GlobalVariables? Instance
     {
-        get => EngineObject.IsAlive(instance) && EngineRuntime.HasCurrent && instanceRun == EngineRuntime.Current ? instance : null;
-        private set
-        {
-            instance = value;
-            instanceRun = value is null ? null : EngineRuntime.Current;
-        }
+        get => EngineObject.IsAlive(instance) ? instance : null;
+        private set => instance = value;
     }
 
     /// <summary>The service's object, made once at game start; a second call gives the first one back.</summary>

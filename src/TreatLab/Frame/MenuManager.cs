@@ -2,7 +2,6 @@ using System.Collections;
 using TreatLab.Ads;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
@@ -22,7 +21,6 @@ public sealed class MenuManager : Behaviour
     public const string AreYouSureName = "PopUpAreYouSure";
 
     private static MenuManager? instance;
-    private static EngineRuntime? instanceRun;
 
     /// <summary>The name of the pop-up opened last; empty while none is open.</summary>
     public static string activeMenu = string.Empty;
@@ -44,12 +42,8 @@ public sealed class MenuManager : Behaviour
     /// <summary>The pop-up service created last in the running game (one of an earlier run, such as a finished test's, does not count).</summary>
     public static MenuManager? Instance
     {
-        get => IsAlive(instance) && EngineRuntime.HasCurrent && instanceRun == EngineRuntime.Current ? instance : null;
-        private set
-        {
-            instance = value;
-            instanceRun = value is null ? null : EngineRuntime.Current;
-        }
+        get => IsAlive(instance) ? instance : null;
+        private set => instance = value;
     }
 
     /// <summary>

@@ -33,7 +33,6 @@ public sealed class SoundManager : Behaviour
     public static int soundOn = 1;
 
     private static SoundManager? instance;
-    private static EngineRuntime? instanceRun;
 
     /// <summary>The music's volume as set up, read at start; the music always starts again at it.</summary>
     public float OriginalMusicVolume;
@@ -76,15 +75,12 @@ public sealed class SoundManager : Behaviour
     {
         get
         {
-            // A service left over from an earlier run (a finished test host) does not count.
-            var run = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
-            if (!EngineObject.IsAlive(instance) || instanceRun != run)
+            if (!EngineObject.IsAlive(instance) && EngineRuntime.HasCurrent)
             {
-                instance = run is null ? null : EngineObject.FindObjectOfType<SoundManager>();
-                instanceRun = run;
+                instance = EngineObject.FindObjectOfType<SoundManager>();
             }
 
-            return instance;
+            return EngineObject.IsAlive(instance) ? instance : null;
         }
     }
 
