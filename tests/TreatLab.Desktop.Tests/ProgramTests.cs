@@ -37,16 +37,44 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public async Task On_a_display_it_opens_the_window_draws_the_intro_and_ends_when_asked()
+    public async Task On_a_display_it_runs_from_the_intro_to_the_home_screen_counts_the_start_and_ends_when_asked()
+    {
+        var run = await RunToTheHomeScreen();
+
+        Assert.Equal(new[] { "Scene loaded: Intro", "Scene loaded: Splash", "Scene loaded: HomeScene" }, run.Lines.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)));
+        Assert.Matches(@"^First frame after \d+ ms$", run.Lines.Last(l => l.StartsWith("First frame", StringComparison.Ordinal)));
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "logs", FileLogSink.FileName)));
+        Assert.Contains("\"appStartedNumber\": 1", File.ReadAllText(PrefsFile));
+    }
+
+    [Fact]
+    public async Task A_garbage_settings_file_is_kept_aside_and_the_next_start_counts_on_from_a_fresh_one()
+    {
+        File.WriteAllBytes(PrefsFile, new byte[] { 0x7B, 0x00, 0xFF, 0x22, 0x13 });
+
+        var first = await RunToTheHomeScreen();
+        var second = await RunToTheHomeScreen();
+
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal(0, second.ExitCode);
+        Assert.Equal(new byte[] { 0x7B, 0x00, 0xFF, 0x22, 0x13 }, File.ReadAllBytes(PrefsFile + ".corrupt-1"));
+        Assert.Contains("\"appStartedNumber\": 2", File.ReadAllText(PrefsFile));
+    }
+
+    private string PrefsFile => Path.Combine(dataFolder, "prefs.json");
+
+    /// <summary>Starts the game, waits for the home screen, then asks it to end (as Ctrl+C does) and waits for that.</summary>
+    private async Task<(string[] Lines, int ExitCode)> RunToTheHomeScreen()
     {
         var lines = new List<string>();
         using var game = Start(display.Require(), "--data-dir", dataFolder, "--mute");
-        var firstFrame = new TaskCompletionSource();
+        var home = new TaskCompletionSource();
         game.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null)
             {
-                firstFrame.TrySetResult();
+                home.TrySetResult();
                 return;
             }
 
@@ -55,17 +83,15 @@ public sealed class ProgramTests : IDisposable
                 lines.Add(e.Data);
             }
 
-            if (e.Data.StartsWith("First frame after ", StringComparison.Ordinal))
+            if (e.Data == "Scene loaded: HomeScene")
             {
-                firstFrame.TrySetResult();
+                home.TrySetResult();
             }
         };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 
-        var drawn = await Task.WhenAny(firstFrame.Task, Task.Delay(Patience)) == firstFrame.Task;
-
-        // Asked to end (as by Ctrl+C), it closes the way the window's close button does.
+        var reached = await Task.WhenAny(home.Task, Task.Delay(Patience)) == home.Task;
         NativeEnvironment.Terminate(game.Id);
         var ended = await Task.WhenAny(game.WaitForExitAsync(), Task.Delay(Patience)) is Task exit && exit.IsCompletedSuccessfully && game.HasExited;
         if (!ended)
@@ -74,19 +100,15 @@ public sealed class ProgramTests : IDisposable
         }
 
         await game.WaitForExitAsync();
-
         string[] seen;
         lock (lines)
         {
             seen = lines.ToArray();
         }
 
-        Assert.True(drawn, "No first frame within a minute. Output:\n" + string.Join("\n", seen));
-        Assert.Contains("Scene loaded: Intro", seen);
-        Assert.Matches(@"^First frame after \d+ ms$", seen.Last(l => l.StartsWith("First frame", StringComparison.Ordinal)));
+        Assert.True(reached && seen.Contains("Scene loaded: HomeScene"), "No home screen within a minute. Output:\n" + string.Join("\n", seen));
         Assert.True(ended, "It did not end when asked to.");
-        Assert.Equal(0, game.ExitCode);
-        Assert.True(File.Exists(Path.Combine(dataFolder, "logs", FileLogSink.FileName)));
+        return (seen, game.ExitCode);
     }
 
     public void Dispose()

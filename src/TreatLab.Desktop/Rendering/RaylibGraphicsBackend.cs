@@ -40,13 +40,23 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         RenderTexture.Released += OnTargetReleased;
     }
 
-    /// <summary>The font file text is drawn with, or null for the built-in font (loads the font if needed).</summary>
+    /// <summary>The font file Latin text is drawn with, or null for the built-in font (loads the font if needed).</summary>
     public string? FontFile
     {
         get
         {
             _ = latinFont.Font;
             return latinFont.FilePath;
+        }
+    }
+
+    /// <summary>The font file Chinese, Japanese and Korean text is drawn with, or null for the built-in font.</summary>
+    public string? CjkFontFile
+    {
+        get
+        {
+            _ = cjkFont.Font;
+            return cjkFont.FilePath;
         }
     }
 

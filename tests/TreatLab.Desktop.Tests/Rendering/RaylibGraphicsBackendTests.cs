@@ -146,16 +146,18 @@ public sealed class RaylibGraphicsBackendTests : IClassFixture<HiddenWindow>, ID
     }
 
     [Fact]
-    public void Chinese_characters_get_a_font_that_has_them_when_one_is_installed()
+    public void Chinese_characters_get_a_font_that_has_them_and_Latin_text_keeps_its_own()
     {
+        var latin = backend.FontFile;
         backend.AddCharacters(new[] { "冰淇淋" });
-        var font = backend.FontFile;
 
-        Assert.NotNull(font);
+        Assert.NotNull(backend.CjkFontFile);
+        Assert.Equal(latin, backend.FontFile);
         if (FontLocator.Find(true, Path.Combine(AppContext.BaseDirectory, "assets")) is { } cjk && !cjk.Contains("DejaVu", StringComparison.Ordinal))
         {
-            Assert.Equal(cjk, font);
+            Assert.Equal(cjk, backend.CjkFontFile);
             Assert.True(backend.MeasureText("冰淇淋", 20).X > 40);
+            Assert.True(backend.MeasureText("Hi", 20).X > 10, "Latin text must still be measured with a font that has Latin letters.");
         }
     }
 
