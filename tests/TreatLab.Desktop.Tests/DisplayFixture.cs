@@ -97,11 +97,7 @@ public sealed class DisplayFixture : IDisposable
             process.BeginErrorReadLine();
 
             // Waiting on a real process: Xvfb is ready once its socket appears.
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < StartTimeout && !process.HasExited && !File.Exists(socket))
-            {
-                Thread.Sleep(20);
-            }
+            SpinWait.SpinUntil(() => process.HasExited || File.Exists(socket), StartTimeout);
 
             if (!process.HasExited && File.Exists(socket))
             {

@@ -62,6 +62,20 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("\"appStartedNumber\": 2", File.ReadAllText(PrefsFile));
     }
 
+    /// <summary>Waits for a real process's event, giving up after <see cref="Patience"/>.</summary>
+    private static async Task<bool> Finishes(Task task)
+    {
+        try
+        {
+            await task.WaitAsync(Patience);
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
     private string PrefsFile => Path.Combine(dataFolder, "prefs.json");
 
     /// <summary>Starts the game, waits for the home screen, then asks it to end (as Ctrl+C does) and waits for that.</summary>
@@ -91,9 +105,9 @@ public sealed class ProgramTests : IDisposable
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 
-        var reached = await Task.WhenAny(home.Task, Task.Delay(Patience)) == home.Task;
+        var reached = await Finishes(home.Task);
         NativeEnvironment.Terminate(game.Id);
-        var ended = await Task.WhenAny(game.WaitForExitAsync(), Task.Delay(Patience)) is Task exit && exit.IsCompletedSuccessfully && game.HasExited;
+        var ended = await Finishes(game.WaitForExitAsync());
         if (!ended)
         {
             game.Kill();

@@ -49,7 +49,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return silent.CreateVoice(clip);
         }
 
-        var voice = new RaylibVoice(this, Raylib.LoadSoundAlias(sound));
+        var voice = new RaylibVoice(this, clip, Raylib.LoadSoundAlias(sound));
         voices.Add(voice);
         return voice;
     }

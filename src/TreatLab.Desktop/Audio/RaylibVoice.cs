@@ -3,18 +3,26 @@ using TreatLab.Engine.Audio;
 
 namespace TreatLab.Desktop.Audio;
 
-/// <summary>One playing copy of a clip on the sound device. A looping voice starts again when it reaches its end.</summary>
+/// <summary>
+/// One playing copy of a clip on the sound device. A looping voice plays as a gapless stream; should the
+/// device refuse the stream, it starts its sound again when it reaches its end.
+/// </summary>
 internal sealed class RaylibVoice : IAudioVoice
 {
     private readonly RaylibAudioBackend owner;
+    private readonly AudioClip clip;
     private readonly Sound alias;
+    private LoopStream? loopStream;
+    private bool streamRefused;
     private float volume = 1f;
     private bool playing;
+    private bool streaming;
     private bool disposed;
 
-    public RaylibVoice(RaylibAudioBackend owner, Sound alias)
+    public RaylibVoice(RaylibAudioBackend owner, AudioClip clip, Sound alias)
     {
         this.owner = owner;
+        this.clip = clip;
         this.alias = alias;
     }
 
@@ -27,16 +35,17 @@ internal sealed class RaylibVoice : IAudioVoice
             if (!disposed)
             {
                 Raylib.SetSoundVolume(alias, volume);
+                loopStream?.SetVolume(volume);
             }
         }
     }
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying => !disposed && playing && (Loop || Raylib.IsSoundPlaying(alias));
+    public bool IsPlaying => !disposed && playing && (Loop || streaming || Raylib.IsSoundPlaying(alias));
 
-    /// <summary>How often a looping voice has started over.</summary>
-    internal int Restarts { get; private set; }
+    /// <summary>True while the voice plays as a gapless looping stream.</summary>
+    internal bool IsStreaming => streaming && playing;
 
     public void Play()
     {
@@ -45,8 +54,30 @@ internal sealed class RaylibVoice : IAudioVoice
             return;
         }
 
-        Raylib.PlaySound(alias);
+        Stop();
+        streaming = Loop && Stream() is not null;
+        if (streaming)
+        {
+            loopStream!.SetVolume(volume);
+            loopStream.Play();
+        }
+        else
+        {
+            Raylib.PlaySound(alias);
+        }
+
         playing = true;
+    }
+
+    private LoopStream? Stream()
+    {
+        if (loopStream is null && !streamRefused)
+        {
+            loopStream = LoopStream.Open(clip);
+            streamRefused = loopStream is null;
+        }
+
+        return loopStream;
     }
 
     public void Stop()
@@ -57,12 +88,20 @@ internal sealed class RaylibVoice : IAudioVoice
         }
 
         Raylib.StopSound(alias);
+        loopStream?.Stop();
         playing = false;
+        streaming = false;
     }
 
     /// <summary>Once a frame: a looping voice that ran out starts over; a finished one stops.</summary>
     public void Tick()
     {
+        if (streaming && playing && !disposed)
+        {
+            loopStream!.Update();
+            return;
+        }
+
         if (disposed || !playing || Raylib.IsSoundPlaying(alias))
         {
             return;
@@ -71,7 +110,6 @@ internal sealed class RaylibVoice : IAudioVoice
         if (Loop)
         {
             Raylib.PlaySound(alias);
-            Restarts++;
         }
         else
         {
@@ -88,6 +126,7 @@ internal sealed class RaylibVoice : IAudioVoice
 
         Raylib.StopSound(alias);
         Raylib.UnloadSoundAlias(alias);
+        loopStream?.Dispose();
         disposed = true;
         playing = false;
         owner.Forget(this);

@@ -48,7 +48,7 @@ public sealed class RaylibAudioBackendTests
     }
 
     [Fact]
-    public void A_looping_voice_starts_over_when_it_ends_and_a_single_one_finishes()
+    public void A_looping_voice_streams_on_past_its_end_while_a_single_one_finishes()
     {
         using var audio = new RaylibAudioBackend(muted: true);
         var clip = Tone(220);
@@ -58,16 +58,17 @@ public sealed class RaylibAudioBackendTests
         looping.Play();
         once.Play();
 
-        // The sound device runs on its own clock: give it real time, as the game's frames would.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while ((once.IsPlaying || looping.Restarts < 2) && clock.Elapsed < TimeSpan.FromSeconds(5))
+        // The sound device runs on its own clock (the null device at once): feed it as the game's frames would.
+        var finished = SpinWait.SpinUntil(() => { audio.Update(); return !once.IsPlaying; }, TimeSpan.FromSeconds(5));
+        for (var frame = 0; frame < 100; frame++)
         {
             audio.Update();
-            Thread.Sleep(5);
         }
 
-        Assert.False(once.IsPlaying);
-        Assert.True(looping.Restarts >= 2, $"restarted {looping.Restarts} times");
+        Assert.True(finished, "The single voice never finished.");
+        Assert.True(looping.IsStreaming);
         Assert.True(looping.IsPlaying);
+        looping.Stop();
+        Assert.False(looping.IsPlaying);
     }
 }
