@@ -167,10 +167,16 @@ public sealed class DesktopHost
         var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FullScreenToggle.IsFullScreen, Raylib.GetCurrentMonitor());
         if (screen != lastScreen)
         {
+            var resized = lastScreen.Width >= 0;
             lastScreen = screen;
             var monitor = screen.Item4;
             var dpi = ScreenDpi.From(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor), Raylib.GetWindowScaleDPI().X);
             runtime.SetScreen(screen.Item1, screen.Item2, dpi, screen.Item3);
+            if (resized)
+            {
+                // Redraw the kept art at the new scale now, not only when a scene next asks for a picture.
+                ArtLibrary.Shared.Rescale();
+            }
         }
 
         runtime.SetPaused(Raylib.IsWindowMinimized());

@@ -14,6 +14,7 @@ public abstract class GameTest : IDisposable
         EscapeButtonManager.ResetToApplicationStart();
         MenuManager.ResetToApplicationStart();
         TreatLab.Ads.AdsManager.ResetToApplicationStart();
+        FakeLoading.ResetToApplicationStart();
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;
         LevelTransition.nextLevelName = string.Empty;

@@ -29,6 +29,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     private readonly TextFont latinFont;
     private readonly TextFont cjkFont;
     private RenderTexture? currentTarget;
+    private bool clipping;
     private bool disposed;
 
     public RaylibGraphicsBackend(string? assetsFolder = null)
@@ -77,7 +78,11 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         Rlgl.DisableBackfaceCulling();
     }
 
-    public void EndFrame() => Raylib.EndDrawing();
+    public void EndFrame()
+    {
+        ClearClipRect();
+        Raylib.EndDrawing();
+    }
 
     public void BeginTarget(RenderTexture target)
     {
@@ -86,6 +91,8 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             throw new InvalidOperationException("A render target is already being drawn into.");
         }
 
+        // A clip belongs to the target it was set on.
+        ClearClipRect();
         Raylib.BeginTextureMode(GetTarget(target).Target);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
@@ -100,6 +107,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             return;
         }
 
+        ClearClipRect();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         currentTarget = null;
@@ -110,6 +118,39 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         // Targets hold colour multiplied by alpha, so a see-through clear colour is stored that way too.
         var c = currentTarget is null ? color : new EngineColor(color.r * color.a, color.g * color.a, color.b * color.a, color.a);
         Raylib.ClearBackground(ToRaylib(c));
+    }
+
+    public void SetClipRect(int x, int y, int width, int height)
+    {
+        width = Math.Max(0, width);
+        height = Math.Max(0, height);
+        if (currentTarget is null)
+        {
+            // The window: raylib turns a top-left rectangle of window pixels into the framebuffer's own (flushing first).
+            Raylib.BeginScissorMode(x, y, width, height);
+        }
+        else
+        {
+            // A target holds its top row at the far end of its framebuffer (it reads back upside down), while GL
+            // counts scissor rows from the near end: turn the rectangle over within the target's height.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, currentTarget.height - (y + height), width, height);
+        }
+
+        clipping = true;
+    }
+
+    public void ClearClipRect()
+    {
+        if (!clipping)
+        {
+            return;
+        }
+
+        // Draws what was queued under the clip, then lets drawing reach the whole target.
+        Raylib.EndScissorMode();
+        clipping = false;
     }
 
     public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices)

@@ -153,6 +153,20 @@ public sealed class HeadlessHost : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Writes the last drawn frame as a PNG file, for looking at a scene. Needs the host to draw real pixels:
+    /// create it with <c>graphics: new SoftwareGraphicsBackend()</c>.
+    /// </summary>
+    public void SaveScreenshot(string path)
+    {
+        if (Graphics is not Rendering.Software.SoftwareGraphicsBackend software)
+        {
+            throw new InvalidOperationException("Screenshots need the software backend: create the host with graphics: new SoftwareGraphicsBackend().");
+        }
+
+        software.SaveWindowPng(path);
+    }
+
     public void PressKey(KeyCode key)
     {
         Input.KeyDown(key);

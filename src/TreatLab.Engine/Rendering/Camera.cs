@@ -57,6 +57,32 @@ public sealed class Camera : Behaviour
 
     public bool Draws(GameObject go) => (cullingMask & (1 << go.layer)) != 0;
 
+    /// <summary>
+    /// Draws this camera once into its <see cref="targetTexture"/> right now, apart from the frame's drawing
+    /// (a capture): cleared as the camera clears, canvases laid out for the target's size. The camera need not
+    /// be enabled. Call it from game code (Update, a routine), never from inside a renderer's drawing.
+    /// </summary>
+    public void Render()
+    {
+        var target = targetTexture;
+        if (target is null)
+        {
+            Log.Warning($"The camera on '{name}' has no target texture to render into.");
+            return;
+        }
+
+        var pipeline = EngineRuntime.Current.Pipeline;
+        pipeline.Backend.BeginTarget(target);
+        try
+        {
+            pipeline.DrawCamera(this, true);
+        }
+        finally
+        {
+            pipeline.Backend.EndTarget();
+        }
+    }
+
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var centre = transform.position;

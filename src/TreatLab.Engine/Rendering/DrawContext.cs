@@ -10,6 +10,7 @@ public sealed class DrawContext
 {
     private readonly Vertex[] quad = new Vertex[6];
     private Vertex[] triangles = new Vertex[48];
+    private (int X, int Y, int Width, int Height)? clip;
 
     internal DrawContext(IGraphicsBackend backend) => Backend = backend;
 
@@ -22,11 +23,48 @@ public sealed class DrawContext
     /// <summary>Multiplies every colour drawn (a widget group's alpha, for instance).</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>Drawing is limited to part of the target (see <see cref="ClipToWorld"/>).</summary>
+    public bool IsClipped => clip is not null;
+
     internal void SetCamera(Camera camera)
     {
+        ClearClip();
         Camera = camera;
         WorldToTarget = camera.WorldToTargetMatrix();
         Alpha = 1f;
+    }
+
+    /// <summary>
+    /// Limits what follows to the upright box around a world rectangle (x and y), in whole target pixels: a pixel
+    /// is drawn when its centre lies inside. The backend hears of it only when those pixels change. False when no
+    /// pixel is left, so nothing would show.
+    /// </summary>
+    public bool ClipToWorld(Rect worldRect)
+    {
+        var a = Vector3.Transform(new Vector3(worldRect.xMin, worldRect.yMin, 0f), WorldToTarget);
+        var b = Vector3.Transform(new Vector3(worldRect.xMax, worldRect.yMax, 0f), WorldToTarget);
+        var left = Math.Max(0, PixelEdge(MathF.Min(a.X, b.X)));
+        var top = Math.Max(0, PixelEdge(MathF.Min(a.Y, b.Y)));
+        var right = Math.Max(left, PixelEdge(MathF.Max(a.X, b.X)));
+        var bottom = Math.Max(top, PixelEdge(MathF.Max(a.Y, b.Y)));
+        var wanted = (left, top, right - left, bottom - top);
+        if (clip != wanted)
+        {
+            clip = wanted;
+            Backend.SetClipRect(left, top, right - left, bottom - top);
+        }
+
+        return right > left && bottom > top;
+    }
+
+    /// <summary>Draws on the whole target again.</summary>
+    public void ClearClip()
+    {
+        if (clip is not null)
+        {
+            clip = null;
+            Backend.ClearClipRect();
+        }
     }
 
     public Vector2 ToTarget(Vector3 local, in Matrix4x4 localToWorld)
@@ -106,6 +144,9 @@ public sealed class DrawContext
 
         Backend.DrawTriangles(texture, triangles.AsSpan(0, localCorners.Length));
     }
+
+    /// <summary>The first pixel whose centre lies at or after this edge.</summary>
+    private static int PixelEdge(float edge) => (int)MathF.Ceiling(Math.Clamp(edge, -1e9f, 1e9f) - 0.5f);
 
     private static Vector2 Project(float x, float y, in Matrix4x4 m)
     {

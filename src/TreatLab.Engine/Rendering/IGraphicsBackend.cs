@@ -18,6 +18,16 @@ public interface IGraphicsBackend : IDisposable
 
     void Clear(Color color);
 
+    /// <summary>
+    /// Limits drawing (triangles and text) to this rectangle of the current target, in target pixels with the
+    /// origin at the top-left, until <see cref="ClearClipRect"/>. A new rectangle replaces the old one: whoever
+    /// nests clips intersects them first. An empty rectangle lets nothing through.
+    /// </summary>
+    void SetClipRect(int x, int y, int width, int height);
+
+    /// <summary>Draws on the whole target again.</summary>
+    void ClearClipRect();
+
     /// <summary>Draws a list of triangles (three vertices each) with the texture, or flat colour when it is null.</summary>
     void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices);
 

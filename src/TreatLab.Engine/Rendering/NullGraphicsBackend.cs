@@ -13,12 +13,20 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
 
     public List<string> TextsDrawn { get; } = new();
 
+    /// <summary>The clip rectangle in force (target pixels, origin top-left), or null when drawing is not clipped.</summary>
+    public (int X, int Y, int Width, int Height)? ClipRect { get; private set; }
+
+    /// <summary>How often the clip was set or cleared this frame.</summary>
+    public int ClipChangesThisFrame { get; private set; }
+
     public void BeginFrame(int width, int height)
     {
         Frames++;
         TrianglesThisFrame = 0;
         TextsThisFrame = 0;
         TextsDrawn.Clear();
+        ClipRect = null;
+        ClipChangesThisFrame = 0;
     }
 
     public void BeginTarget(RenderTexture target)
@@ -31,6 +39,18 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
 
     public void Clear(Color color)
     {
+    }
+
+    public void SetClipRect(int x, int y, int width, int height)
+    {
+        ClipRect = (x, y, width, height);
+        ClipChangesThisFrame++;
+    }
+
+    public void ClearClipRect()
+    {
+        ClipRect = null;
+        ClipChangesThisFrame++;
     }
 
     public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices) => TrianglesThisFrame += vertices.Length / 3;

@@ -14,6 +14,12 @@ public sealed class RenderTexture : IDisposable
         this.height = height;
     }
 
+    /// <summary>
+    /// The target that <see cref="Texture2D.ReadPixels"/> reads from; set by a capture for its read and cleared after.
+    /// Released targets stop being active.
+    /// </summary>
+    public static RenderTexture? active { get; set; }
+
     public int width { get; }
 
     public int height { get; }
@@ -29,6 +35,11 @@ public sealed class RenderTexture : IDisposable
         if (!IsReleased)
         {
             IsReleased = true;
+            if (active == this)
+            {
+                active = null;
+            }
+
             Released?.Invoke(this);
         }
     }

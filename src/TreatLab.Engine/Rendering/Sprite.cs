@@ -43,6 +43,22 @@ public sealed class Sprite
         this.rect = rect;
     }
 
+    /// <summary>
+    /// A sprite over part of a texture: <paramref name="rect"/> in the texture's pixels (origin top-left, as
+    /// <see cref="rect"/>), <paramref name="pivot"/> in 0..1 from the bottom-left. Its design size is the pixel
+    /// size divided by <paramref name="pixelsPerCanvasUnit"/>: a picture captured at a canvas scale factor s
+    /// passes s and then shows at the size it had on its canvas.
+    /// </summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerCanvasUnit = 1f)
+    {
+        if (!(pixelsPerCanvasUnit > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerCanvasUnit), "A sprite needs a positive number of pixels per canvas unit.");
+        }
+
+        return new Sprite(texture, rect, pivot, rect.size / pixelsPerCanvasUnit);
+    }
+
     /// <summary>A sprite showing a whole texture at one canvas unit per pixel, centred.</summary>
     public static Sprite FromTexture(Texture2D texture, Vector2? pivot = null, Vector2? size = null) =>
         new(texture, new Rect(0, 0, texture.width, texture.height), pivot ?? new Vector2(0.5f, 0.5f), size ?? new Vector2(texture.width, texture.height));

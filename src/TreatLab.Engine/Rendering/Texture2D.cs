@@ -71,6 +71,32 @@ public sealed class Texture2D : IDisposable
         }
     }
 
+    /// <summary>
+    /// Copies a block of pixels from <see cref="RenderTexture.active"/> into this texture. Both rectangles count
+    /// from the BOTTOM-left corner, y up: <paramref name="source"/> is in the target's pixels (x and y rounded
+    /// down, the size rounded), and (<paramref name="destX"/>, <paramref name="destY"/>) is where the block's
+    /// bottom-left corner lands in this texture. Whatever of the block lies outside the target reads as
+    /// transparent; whatever falls outside this texture is dropped. Call <see cref="Apply"/> afterwards.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var target = RenderTexture.active
+                     ?? throw new InvalidOperationException("No render target is active: set RenderTexture.active before reading pixels.");
+        var left = (int)MathF.Floor(source.x);
+        var bottom = (int)MathF.Floor(source.y);
+        var blockWidth = (int)MathF.Round(source.width);
+        var blockHeight = (int)MathF.Round(source.height);
+        if (blockWidth <= 0 || blockHeight <= 0)
+        {
+            return;
+        }
+
+        // The backend reads with the origin at the top-left: the block's top row is this far down the target.
+        var top = target.height - (bottom + blockHeight);
+        var block = Runtime.EngineRuntime.Current.Graphics.ReadPixels(target, left, top, blockWidth, blockHeight);
+        WriteBlock(block, blockWidth, blockHeight, destX, height - (destY + blockHeight));
+    }
+
     /// <summary>Makes pixel changes visible on screen.</summary>
     public void Apply() => Version++;
 
@@ -84,6 +110,23 @@ public sealed class Texture2D : IDisposable
 
         IsReleased = true;
         Released?.Invoke(this);
+    }
+
+    /// <summary>Writes an RGBA block (top row first) with its top-left corner at (x, y) from the top-left, clipped to this texture.</summary>
+    private void WriteBlock(byte[] block, int blockWidth, int blockHeight, int x, int y)
+    {
+        var left = Math.Max(0, x);
+        var right = Math.Min(width, x + blockWidth);
+        if (right <= left)
+        {
+            return;
+        }
+
+        for (var row = Math.Max(0, -y); row < blockHeight && y + row < height; row++)
+        {
+            block.AsSpan((row * blockWidth + left - x) * 4, (right - left) * 4)
+                .CopyTo(Pixels.AsSpan(((y + row) * width + left) * 4));
+        }
     }
 
     private int Index(int x, int y)

@@ -45,6 +45,7 @@ public sealed class EngineRuntime
         Scenes = new SceneDirector(this, options.Scenes);
         Pipeline = new RenderPipeline(this, options.Graphics);
         AddSystem(new UI.EventSystem(this));
+        AddSystem(new Physics2D.PhysicsWorld2D(this));
         AddSystem(new Animation.AnimatorSystem(this));
     }
 
@@ -74,6 +75,9 @@ public sealed class EngineRuntime
     public bool QuitRequested { get; private set; }
 
     public int ObjectCount => Objects.Count;
+
+    /// <summary>The host's clock (real time on the desktop, the fake clock in tests).</summary>
+    internal IClock Clock => clock;
 
     internal TimeState Time { get; } = new();
 

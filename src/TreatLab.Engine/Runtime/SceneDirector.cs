@@ -164,6 +164,7 @@ internal sealed class SceneDirector
 
         old.isLoaded = false;
         ActiveScene = new Scene(name);
+        var buildStarted = runtime.Clock.Seconds;
         try
         {
             builder(ActiveScene);
@@ -173,7 +174,9 @@ internal sealed class SceneDirector
             Log.Error($"Building scene {name} failed: {ex}");
         }
 
+        var buildMilliseconds = (runtime.Clock.Seconds - buildStarted) * 1000.0;
         Log.Info($"Scene loaded: {name}");
+        Log.Info(FormattableString.Invariant($"Scene {name} built in {buildMilliseconds:0} ms"));
         try
         {
             SceneLoaded?.Invoke(ActiveScene);

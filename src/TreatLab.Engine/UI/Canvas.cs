@@ -16,7 +16,7 @@ namespace TreatLab.Engine.UI;
 /// </summary>
 public sealed class Canvas : Renderer
 {
-    private readonly List<(Behaviour Item, GroupState State)> drawList = new();
+    private readonly List<(Behaviour Item, GroupState State, ClipArea Clip)> drawList = new();
 
     /// <summary>The camera the canvas faces; <see cref="Camera.main"/> when empty.</summary>
     public Camera? worldCamera { get; set; }
@@ -115,10 +115,10 @@ public sealed class Canvas : Renderer
 
         UpdateLayout();
         drawList.Clear();
-        Collect(gameObject, GroupState.Open, drawList, true);
-        foreach (var (item, state) in drawList)
+        Collect(gameObject, GroupState.Open, ClipArea.None, drawList, true);
+        foreach (var (item, state, clip) in drawList)
         {
-            if (state.alpha <= 0f)
+            if (state.alpha <= 0f || !Clip(context, clip))
             {
                 continue;
             }
@@ -141,14 +141,15 @@ public sealed class Canvas : Renderer
             }
         }
 
+        context.ClearClip();
         context.Alpha = 1f;
     }
 
-    /// <summary>The active, enabled widgets of this canvas in draw order, each with its widget groups' state.</summary>
-    internal void CollectGraphics(List<(Behaviour Item, GroupState State)> into) => Collect(gameObject, GroupState.Open, into, false);
+    /// <summary>The active, enabled widgets of this canvas in draw order, each with its widget groups' state and its masks' area.</summary>
+    internal void CollectGraphics(List<(Behaviour Item, GroupState State, ClipArea Clip)> into) => Collect(gameObject, GroupState.Open, ClipArea.None, into, false);
 
     /// <summary>Depth first; with <paramref name="withRenderers"/> also the sprites and effects placed among the widgets.</summary>
-    private static void Collect(GameObject go, GroupState inherited, List<(Behaviour, GroupState)> into, bool withRenderers)
+    private static void Collect(GameObject go, GroupState inherited, ClipArea inheritedClip, List<(Behaviour, GroupState, ClipArea)> into, bool withRenderers)
     {
         if (!go.activeInHierarchy)
         {
@@ -156,25 +157,38 @@ public sealed class Canvas : Renderer
         }
 
         var state = CanvasGroup.Apply(go, inherited);
+        var clip = RectMask2D.Apply(go, inheritedClip);
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (component is Graphic { enabled: true, IsDestroyed: false } graphic)
             {
-                into.Add((graphic, state));
+                into.Add((graphic, state, clip));
             }
             else if (withRenderers && component is Renderer { enabled: true, IsDestroyed: false } renderer and not Canvas)
             {
-                into.Add((renderer, state));
+                into.Add((renderer, state, clip));
             }
         }
 
         var children = go.transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i].gameObject, state, into, withRenderers);
+            Collect(children[i].gameObject, state, clip, into, withRenderers);
         }
+    }
+
+    /// <summary>Cuts drawing to the item's masks; false when they leave nothing of it to show.</summary>
+    private static bool Clip(DrawContext context, ClipArea clip)
+    {
+        if (!clip.clipped)
+        {
+            context.ClearClip();
+            return true;
+        }
+
+        return context.ClipToWorld(clip.world);
     }
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;

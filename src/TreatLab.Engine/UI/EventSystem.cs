@@ -8,9 +8,9 @@ namespace TreatLab.Engine.UI;
 /// <summary>
 /// Turns the primary pointer into events for the objects under it, once a frame before Update.
 /// Under the pointer means: the widgets that catch touches, top-most first (the canvases drawn last first),
-/// then whatever the registered raycasters report. Each event goes to the nearest object up the hierarchy
-/// that handles it. A press goes down on one object and comes up on the same one; a release over it is a
-/// click unless the pointer dragged; a drag begins when the pointer moves more than
+/// where their masks let them show, then whatever the registered raycasters report. Each event goes to the
+/// nearest object up the hierarchy that handles it. A press goes down on one object and comes up on the same
+/// one; a release over it is a click unless the pointer dragged; a drag begins when the pointer moves more than
 /// <see cref="pixelDragThreshold"/> pixels from where it went down.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
@@ -23,7 +23,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly List<RaycastResult> hits = new();
     private readonly List<RaycastResult> otherHits = new();
     private readonly List<(Canvas Canvas, Camera? Camera, int Index)> canvases = new();
-    private readonly List<(Behaviour Item, GroupState State)> graphics = new();
+    private readonly List<(Behaviour Item, GroupState State, ClipArea Clip)> graphics = new();
     private readonly List<GameObject> hovered = new();
     private readonly PointerEventData pointer = new();
     private bool pointerDown;
@@ -272,7 +272,8 @@ public sealed class EventSystem : IFrameSystem
             canvas.CollectGraphics(graphics);
             for (var i = graphics.Count - 1; i >= 0; i--)
             {
-                if (graphics[i] is (Graphic graphic, var state) && graphic.raycastTarget && state.blocksRaycasts && graphic.ContainsWorldPoint(world))
+                if (graphics[i] is (Graphic graphic, var state, var clip) && graphic.raycastTarget && state.blocksRaycasts
+                    && clip.Contains(world) && graphic.ContainsWorldPoint(world))
                 {
                     results.Add(new RaycastResult(graphic.gameObject, world));
                 }

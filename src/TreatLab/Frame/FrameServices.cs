@@ -4,7 +4,7 @@ using TreatLab.Engine.Core;
 namespace TreatLab.Frame;
 
 /// <summary>
-/// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts),
+/// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts, fake loading),
 /// created once before the first scene, whichever scene that is.
 /// </summary>
 internal static class FrameServices
@@ -18,6 +18,7 @@ internal static class FrameServices
             EscapeButtonManager.CreateService(),
             AdsManager.CreateService(),
             LevelTransition.CreateService(),
+            FakeLoading.CreateService(),
         })
         {
             // They mark themselves at their first frame too; the first scene's load comes before that.

@@ -13,5 +13,10 @@ internal static class GameScenes
         {
             registry.Register(name, PlaceholderSceneBuilder.For(name));
         }
+
+        // The real scenes take the place of their stand-ins.
+        registry.Register(SceneNames.HomeScene, HomeSceneBuilder.Build);
+        registry.Register(SceneNames.SelectIceCream, CarouselSceneBuilder.Build);
+        registry.Register(SceneNames.IceCreamDecoration, Decoration.DecorationSceneBuilder.Build);
     }
 }

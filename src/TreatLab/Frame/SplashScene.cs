@@ -25,6 +25,7 @@ public sealed class SplashScene : Behaviour
     {
         // The transition covers every scene it sees loaded; the splash simply uncovers itself.
         LevelTransition.Instance?.ShowScene();
+        FakeLoading.showFakeLoading = true;
         sceneToLoad = SceneNames.HomeScene;
         progressBar = GameObject.Find("ProgressBar")?.GetComponent<Image>();
 

@@ -103,6 +103,55 @@ public sealed class RaylibGraphicsBackendTests : IClassFixture<HiddenWindow>, ID
     }
 
     [Fact]
+    public void A_clip_counts_from_the_top_left_of_a_target_and_ends_with_it()
+    {
+        using var red = Solid(Red);
+
+        var pixels = Draw(() =>
+        {
+            backend.SetClipRect(8, 4, 16, 8);
+            Quad(red, 0, 0, 64, 48);
+            backend.ClearClipRect();
+            Quad(red, 40, 30, 48, 40);
+            backend.SetClipRect(0, 0, 4, 4);
+        });
+
+        Assert.Equal((255, 0, 0, 255), At(pixels, 8, 4));
+        Assert.Equal((255, 0, 0, 255), At(pixels, 23, 11));
+        Assert.Equal((0, 0, 0, 0), At(pixels, 7, 4));
+        Assert.Equal((0, 0, 0, 0), At(pixels, 24, 8));
+        Assert.Equal((0, 0, 0, 0), At(pixels, 8, 3));
+        Assert.Equal((0, 0, 0, 0), At(pixels, 8, 12));
+        Assert.Equal((255, 0, 0, 255), At(pixels, 44, 35));
+
+        // The clip left set when the target ended does not cut the next drawing into it.
+        pixels = Draw(() => Quad(red, 0, 0, 64, 48));
+        Assert.Equal((255, 0, 0, 255), At(pixels, 30, 30));
+    }
+
+    [Fact]
+    public unsafe void A_clip_on_the_window_counts_window_pixels_from_the_top_left()
+    {
+        using var red = Solid(Red);
+        backend.BeginFrame(320, 240);
+        backend.Clear(Color.Black);
+        backend.SetClipRect(8, 4, 16, 8);
+        Quad(red, 0, 0, 320, 240);
+        backend.ClearClipRect();
+        var screen = Raylib_cs.Raylib.LoadImageFromScreen();
+        var pixels = new ReadOnlySpan<byte>(screen.Data, screen.Width * screen.Height * 4).ToArray();
+        var width = screen.Width;
+        Raylib_cs.Raylib.UnloadImage(screen);
+        backend.EndFrame();
+
+        Assert.Equal((255, 0, 0, 255), At(pixels, 8, 4, width));
+        Assert.Equal((255, 0, 0, 255), At(pixels, 23, 11, width));
+        Assert.Equal((0, 0, 0, 255), At(pixels, 7, 4, width));
+        Assert.Equal((0, 0, 0, 255), At(pixels, 8, 12, width));
+        Assert.Equal((0, 0, 0, 255), At(pixels, 100, 200, width));
+    }
+
+    [Fact]
     public void Half_transparent_art_keeps_its_alpha_in_a_target()
     {
         using var white = Solid(Color.White);

@@ -13,6 +13,7 @@ public sealed class SceneLoadingTests : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly List<string> journal = new();
+    private double otherBuildSeconds;
 
     public SceneLoadingTests()
     {
@@ -23,7 +24,11 @@ public sealed class SceneLoadingTests : IDisposable
             Probe.On(new GameObject("Panel", root.transform), journal, "panel");
         });
         scenes.Register("Game", _ => new GameObject("GameRoot"));
-        scenes.Register("Other", _ => new GameObject("OtherRoot"));
+        scenes.Register("Other", _ =>
+        {
+            new GameObject("OtherRoot");
+            host!.Clock.Advance(otherBuildSeconds);
+        });
         host = new HeadlessHost(scenes);
         host.Start("Home");
         host.Step();
@@ -51,6 +56,20 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.NotNull(GameObject.Find("GameRoot"));
         Assert.Equal(new[] { "panel:Update", "panel:LateUpdate", "panel:OnDisable", "panel:OnDestroy" }, journal);
         Assert.Contains("Scene loaded: Game", host.LogLines.Messages(LogLevel.Info));
+    }
+
+    [Fact]
+    public void EveryLoadSaysHowLongItsBuilderTookOnTheHostsClock()
+    {
+        otherBuildSeconds = 0.038;
+
+        SceneManager.LoadScene("Other");
+        host.Step();
+
+        var info = host.LogLines.Messages(LogLevel.Info).ToList();
+        var loaded = info.IndexOf("Scene loaded: Other");
+        Assert.True(loaded >= 0);
+        Assert.Equal("Scene Other built in 38 ms", info.ElementAtOrDefault(loaded + 1));
     }
 
     [Fact]
@@ -181,6 +200,6 @@ public sealed class SceneLoadingTests : IDisposable
         operation.allowSceneActivation = true;
         host.Step();
         Assert.Equal((1f, true, "Game"), (operation.progress, operation.isDone, ActiveName));
-        Assert.Equal(new[] { "Scene loaded: Home", "Scene loaded: Game" }, host.LogLines.Messages(LogLevel.Info));
+        Assert.Equal(new[] { "Scene loaded: Home", "Scene loaded: Game" }, host.LogLines.Messages(LogLevel.Info).Where(m => m.StartsWith("Scene loaded", StringComparison.Ordinal)));
     }
 }

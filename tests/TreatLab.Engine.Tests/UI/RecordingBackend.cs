@@ -4,17 +4,28 @@ using TreatLab.Engine.Rendering;
 
 namespace TreatLab.Engine.Tests.UI;
 
-/// <summary>Keeps what the last frame drew. Text measures half its size per character, one size high.</summary>
+/// <summary>
+/// Keeps what the last frame drew, each draw with the clip rectangle it was drawn under, and every change of
+/// the clip. Text measures half its size per character, one size high.
+/// </summary>
 internal sealed class RecordingBackend : IGraphicsBackend
 {
     public List<DrawnTriangles> Triangles { get; } = new();
 
     public List<DrawnText> Texts { get; } = new();
 
+    /// <summary>The clip in force (target pixels, origin top-left), or null.</summary>
+    public Rect? Clip { get; private set; }
+
+    /// <summary>This frame's clip changes in order: a rectangle for a set, null for a clear.</summary>
+    public List<Rect?> ClipChanges { get; } = new();
+
     public void BeginFrame(int width, int height)
     {
         Triangles.Clear();
         Texts.Clear();
+        ClipChanges.Clear();
+        Clip = null;
     }
 
     public void BeginTarget(RenderTexture target)
@@ -29,7 +40,19 @@ internal sealed class RecordingBackend : IGraphicsBackend
     {
     }
 
-    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices) => Triangles.Add(new DrawnTriangles(texture, vertices.ToArray()));
+    public void SetClipRect(int x, int y, int width, int height)
+    {
+        Clip = new Rect(x, y, width, height);
+        ClipChanges.Add(Clip);
+    }
+
+    public void ClearClipRect()
+    {
+        Clip = null;
+        ClipChanges.Add(null);
+    }
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices) => Triangles.Add(new DrawnTriangles(texture, vertices.ToArray(), Clip));
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees) =>
         Texts.Add(new DrawnText(text, topLeft, fontSize, color, rotationDegrees));

@@ -5,7 +5,7 @@ using TreatLab.Frame;
 
 namespace TreatLab.Tests.Frame;
 
-/// <summary>The stand-in home screen with every frame service: transition, music and the back key on the message dialog.</summary>
+/// <summary>The home screen with every frame service: transition, music and the back key on the message dialog.</summary>
 [Collection(GameCollection.Name)]
 public sealed class HomeFrameTests : GameTest
 {
@@ -26,9 +26,8 @@ public sealed class HomeFrameTests : GameTest
         Tap("ButtonPlay");
         Assert.True(Host.Until(() => Scene == SceneNames.SelectIceCream, 3));
         Host.Advance(2);
+        // The carousel's house button goes straight home.
         Tap("ButtonHome");
-        Host.Advance(0.6);
-        Tap("Canvas/Menus/PopUpAreYouSure/AnimationHolder/Body/ButtonYes");
         Assert.True(Host.Until(() => Scene == SceneNames.HomeScene, 3));
 
         Host.Step();
@@ -60,7 +59,8 @@ public sealed class HomeFrameTests : GameTest
         Host.Advance(2);
         var stackBefore = EscapeButtonManager.EscapeButonFunctionStack.ToArray();
 
-        Tap("ButtonHello");
+        MenuManager.Instance!.ShowPopUpMessageTitleText("TreatLab");
+        MenuManager.Instance.ShowPopUpMessageCustomMessageText("Hello!");
         Host.Advance(0.6);
         Assert.Equal("PopUpMessage", MenuManager.activeMenu);
 

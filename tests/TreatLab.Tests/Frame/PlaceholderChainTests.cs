@@ -33,11 +33,19 @@ public sealed class PlaceholderChainTests : GameTest
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void EveryChainCanBeWalkedByTappingNextUntilTheCarouselComesBack(int product)
+    public void EveryChainCanBeWalkedFromTheCarouselByTappingNextUntilItComesBack(int product)
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.SelectIceCream);
         Settle();
 
+        // The carousel shows one product at a time: the arrow brings the product's card to the middle.
+        for (var i = 1; i < product; i++)
+        {
+            Tap("Next");
+            Host.Advance(0.6);
+        }
+
+        Settle();
         TapAndWaitForTheNextScene($"Product{product}");
         var visited = new List<string>();
         while (Scene != SceneNames.SelectIceCream && visited.Count < 10)
@@ -65,6 +73,8 @@ public sealed class PlaceholderChainTests : GameTest
         TapAndWaitForTheNextScene("Canvas/Menus/PopUpAreYouSure/AnimationHolder/Body/ButtonYes");
         Assert.Equal(SceneNames.HomeScene, Scene);
 
+        // The run's first home screen holds touches for 1.6 s.
+        Host.Advance(0.2);
         TapAndWaitForTheNextScene("ButtonPlay");
         Assert.Equal(SceneNames.SelectIceCream, Scene);
     }

@@ -11,6 +11,7 @@ public sealed class SkiaFrameBackend : IGraphicsBackend
     private readonly Dictionary<Texture2D, (int Version, SKImage Image)> images = new();
     private SKBitmap? bitmap;
     private SKCanvas? canvas;
+    private bool clipped;
 
     public SKBitmap Frame => bitmap ?? throw new InvalidOperationException("Nothing was drawn yet.");
 
@@ -24,6 +25,7 @@ public sealed class SkiaFrameBackend : IGraphicsBackend
             return;
         }
 
+        ClearClipRect();
         if (bitmap is null || bitmap.Width != width || bitmap.Height != height)
         {
             canvas?.Dispose();
@@ -48,6 +50,28 @@ public sealed class SkiaFrameBackend : IGraphicsBackend
         if (Drawing)
         {
             canvas?.Clear(ToSk(color));
+        }
+    }
+
+    public void SetClipRect(int x, int y, int width, int height)
+    {
+        if (canvas is null)
+        {
+            return;
+        }
+
+        ClearClipRect();
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(x, y, Math.Max(0, width), Math.Max(0, height)));
+        clipped = true;
+    }
+
+    public void ClearClipRect()
+    {
+        if (clipped)
+        {
+            canvas?.Restore();
+            clipped = false;
         }
     }
 

@@ -1,0 +1,174 @@
+using TreatLab.Engine.Mathematics;
+
+namespace TreatLab.Engine.Rendering.Software;
+
+/// <summary>
+/// Draws in memory with the same rules as the window's renderer, so a game running headless produces real
+/// pixels: captures, read-backs and screenshots of scenes. The window and every render target are surfaces
+/// of their own size; triangles are filled with bilinear texture sampling (clamped at the texture's edges)
+/// times the vertex tint and drawn "source over": colour = src·a + dst·(1 − a), alpha = a + dst.a·(1 − a).
+/// Surfaces keep colour multiplied by alpha, as the window's render targets do, so half-transparent art
+/// keeps its alpha in a target and a read-back returns the straight colour again.
+/// Text is not drawn (captures never need it); it is measured like <see cref="NullGraphicsBackend"/> does.
+/// </summary>
+public sealed class SoftwareGraphicsBackend : IGraphicsBackend
+{
+    private readonly Dictionary<RenderTexture, PixelSurface> targets = new();
+    private PixelSurface? window;
+    private PixelSurface? current;
+    private RenderTexture? currentTarget;
+    private PixelRect? clipRect;
+    private bool disposed;
+
+    public SoftwareGraphicsBackend() => RenderTexture.Released += OnTargetReleased;
+
+    public int WindowWidth => window?.Width ?? 0;
+
+    public int WindowHeight => window?.Height ?? 0;
+
+    public void BeginFrame(int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (window is null || window.Width != width || window.Height != height)
+        {
+            window = new PixelSurface(width, height);
+        }
+
+        currentTarget = null;
+        current = window;
+        clipRect = null;
+    }
+
+    public void EndFrame()
+    {
+        current = null;
+        clipRect = null;
+    }
+
+    public void BeginTarget(RenderTexture target)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (currentTarget is not null)
+        {
+            throw new InvalidOperationException("A render target is already being drawn into.");
+        }
+
+        currentTarget = target;
+        current = SurfaceOf(target);
+        clipRect = null;
+    }
+
+    public void EndTarget()
+    {
+        if (currentTarget is null)
+        {
+            return;
+        }
+
+        currentTarget = null;
+        current = window;
+        clipRect = null;
+    }
+
+    /// <summary>Fills the current surface (inside the clip rectangle, when one is set) with the colour.</summary>
+    public void Clear(Color color)
+    {
+        if (current is not null)
+        {
+            current.Fill(DrawArea(current), PackedColor.Premultiplied(color));
+        }
+    }
+
+    /// <summary>Draws only inside this rectangle of the current surface (pixels, origin top-left) until cleared or the surface changes.</summary>
+    public void SetClipRect(int x, int y, int width, int height) => clipRect = PixelRect.Of(x, y, width, height);
+
+    public void ClearClipRect() => clipRect = null;
+
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (current is null)
+        {
+            return;
+        }
+
+        var area = DrawArea(current);
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            TriangleRasterizer.Draw(current, area, texture, vertices[i], vertices[i + 1], vertices[i + 2]);
+        }
+    }
+
+    /// <summary>Draws nothing: text is left out of software frames.</summary>
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees)
+    {
+    }
+
+    /// <summary>A monospace estimate: half the font size per character.</summary>
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+
+    public byte[] ReadPixels(RenderTexture target, int x, int y, int width, int height)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return SurfaceOf(target).Read(x, y, width, height);
+    }
+
+    /// <summary>Reads a rectangle of the last window frame (origin top-left) as straight RGBA bytes, top row first.</summary>
+    public byte[] ReadWindow(int x, int y, int width, int height) =>
+        window?.Read(x, y, width, height) ?? new byte[Math.Max(0, width) * Math.Max(0, height) * 4];
+
+    /// <summary>Writes the last window frame as a PNG file.</summary>
+    public void SaveWindowPng(string path)
+    {
+        var frame = window ?? throw new InvalidOperationException("No frame was drawn yet.");
+        PngFile.Save(path, frame.Read(0, 0, frame.Width, frame.Height), frame.Width, frame.Height);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        RenderTexture.Released -= OnTargetReleased;
+        targets.Clear();
+        window = null;
+        current = null;
+    }
+
+    private PixelRect DrawArea(PixelSurface surface)
+    {
+        var whole = new PixelRect(0, 0, surface.Width, surface.Height);
+        return clipRect is { } clip ? whole.Intersect(clip) : whole;
+    }
+
+    /// <summary>A target's surface, made (fully transparent) on first use.</summary>
+    private PixelSurface SurfaceOf(RenderTexture target)
+    {
+        if (!targets.TryGetValue(target, out var surface))
+        {
+            surface = new PixelSurface(target.width, target.height);
+            targets.Add(target, surface);
+        }
+
+        return surface;
+    }
+
+    private void OnTargetReleased(RenderTexture target)
+    {
+        if (target == currentTarget)
+        {
+            EndTarget();
+        }
+
+        targets.Remove(target);
+    }
+}

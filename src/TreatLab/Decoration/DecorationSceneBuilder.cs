@@ -1,0 +1,137 @@
+using TreatLab.Eat;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Art;
+using TreatLab.Engine.Scenes;
+using TreatLab.Engine.UI;
+using TreatLab.Frame;
+
+namespace TreatLab.Decoration;
+
+/// <summary>
+/// The decoration scene "IceCreamDecoration": the treat in the kitchen, four category buttons on the left, the item
+/// strip along the bottom, home and replay at the top, a big Next on the right. Out of sight, a second camera
+/// looks at a photo canvas holding a copy of every treat; Next photographs the decorated copy there.
+/// </summary>
+internal static class DecorationSceneBuilder
+{
+    /// <summary>The layer only the photo camera draws.</summary>
+    public const int CaptureLayer = 8;
+
+    /// <summary>How far to the right of the main camera the photo camera looks, in world units.</summary>
+    public const float CaptureCameraX = 200f;
+
+    /// <summary>Where the treat's middle sits on the canvas: in the middle of the room the item strip leaves.</summary>
+    public static readonly Vector2 TreatCentre = new(0f, 90f);
+
+    private const float Margin = 32f;
+    private const float CornerButtonSize = 104f;
+    private const float CategorySize = 116f;
+    private const float NextSize = 160f;
+
+    public static void Build(Scene scene)
+    {
+        var controller = SceneKit.CreateMainCamera<IcecreamDecoration>();
+        var mainCamera = controller.GetComponent<Camera>()!;
+        mainCamera.cullingMask = ~(1 << CaptureLayer);
+
+        var canvas = SceneKit.CreateCanvas();
+        SceneKit.AddBackground(canvas.transform, "frame/home-background");
+
+        var treats = Widget.Create("Icecreams", canvas.transform, TreatCentre, TreatViewsBuilder.TreatSize);
+        controller.Icecreams = TreatViewsBuilder.Build(treats, "Icecream", takesDecorations: true);
+        var treatPoint = Widget.Create("TutorialTreatPoint", treats, new Vector2(0f, 40f), Vector2.Zero);
+
+        AddCaptureView(controller);
+        AddSprites(controller);
+        AddCategoryButtons(canvas.transform, controller);
+        AddSceneButtons(canvas.transform, controller);
+
+        var menus = Widget.CreateStretched("Menus", canvas.transform);
+        var strip = DecorationStripBuilder.Build(menus);
+        controller.decorationsMenu = strip;
+
+        var tutorial = SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
+        var popUp = canvas.transform.Find("Menus/" + MenuManager.AreYouSureName)?.gameObject;
+        controller.PopupAreYouSure = popUp;
+        Rename(popUp, "ButtonNo", "ButtonBackNoClicked");
+        Rename(popUp, "ButtonYes", "ButtonBackYesClicked");
+
+        // Hint 0 taps the first item of the strip, hint 1 the treat.
+        var firstItem = strip.btnImage[0].transform;
+        tutorial.tutStartPos = new Transform[] { firstItem, treatPoint };
+    }
+
+    /// <summary>The photo camera (off: it draws only when a photo is taken) and its canvas with the treats' copies.</summary>
+    private static void AddCaptureView(IcecreamDecoration controller)
+    {
+        var go = new GameObject("Camera2") { layer = CaptureLayer };
+        go.transform.position = new Vector3(CaptureCameraX, 0f, -10f);
+        var camera2 = go.AddComponent<Camera>();
+        camera2.backgroundColor = Color.Clear;
+        camera2.cullingMask = 1 << CaptureLayer;
+        camera2.enabled = false;
+
+        var canvas2 = Widget.CreateCanvas("CaptureCanvas");
+        canvas2.gameObject.layer = CaptureLayer;
+        canvas2.worldCamera = camera2;
+        canvas2.UpdateLayout();
+
+        // The photo is the first child of the canvas's first child: the one treat left of the five.
+        var copies = Widget.Create("SC_Icecreams", canvas2.transform, Vector2.Zero, TreatViewsBuilder.TreatSize);
+        controller.SC_Icecreams = TreatViewsBuilder.Build(copies, "SC_Icecream", takesDecorations: false);
+
+        var capture = controller.gameObject.AddComponent<CaptureImage>();
+        capture.camera2 = camera2;
+        capture.canvas2 = canvas2;
+    }
+
+    private static void AddSprites(IcecreamDecoration controller)
+    {
+        var art = ArtLibrary.Shared;
+        controller.posicle1ChocolateSprites = DecorationArt.Popsicle1Chocolates.Select(n => art.Get(n)).ToArray();
+        controller.posicle2ChocolateSprites = DecorationArt.Popsicle2Chocolates.Select(n => art.Get(n)).ToArray();
+        controller.posicle2Sticks = DecorationArt.Popsicle2Sticks.Select(n => art.Get(n)).ToArray();
+        controller.iceCreamBallsSprites = DecorationArt.Balls.Select(n => art.Get(n)).ToArray();
+    }
+
+    /// <summary>The four categories in a two-by-two block on the left: fruits, candies over nuts, pearls.</summary>
+    private static void AddCategoryButtons(Transform canvas, IcecreamDecoration controller)
+    {
+        string[] names = { "ButtonFruits", "ButtonCandies", "ButtonNuts", "ButtonPearls" };
+        var block = Widget.Create("CategoryButtons", canvas, Vector2.Zero, new Vector2(2f * CategorySize + 16f, 2f * CategorySize + 16f));
+        SceneKit.AnchorTo(block, new Vector2(0f, 0.5f), new Vector2(Margin + 8f, 70f));
+        for (var i = 0; i < names.Length; i++)
+        {
+            var category = i;
+            var position = new Vector2((i % 2 - 0.5f) * (CategorySize + 16f), (0.5f - i / 2) * (CategorySize + 16f));
+            SceneKit.AddButton(block, names[i], DecorationArt.CategoryButtons[i], position, () => controller.ButtonSelectDecorationMenu(category), new Vector2(CategorySize, CategorySize));
+        }
+    }
+
+    /// <summary>Home (top left), replay (top right) and a big, breathing Next on the right.</summary>
+    private static void AddSceneButtons(Transform canvas, IcecreamDecoration controller)
+    {
+        var home = SceneKit.AddButton(canvas, "ButtonBack", "frame/button-home", Vector2.Zero, controller.ButtonBackClicked, new Vector2(CornerButtonSize, CornerButtonSize));
+        SceneKit.AnchorTo(home, new Vector2(0f, 1f), new Vector2(Margin, -Margin));
+        var replay = SceneKit.AddButton(canvas, "ButtonReplay", "decoration-scene/button-replay", Vector2.Zero, controller.ButtonReplayClicked, new Vector2(CornerButtonSize, CornerButtonSize));
+        SceneKit.AnchorTo(replay, new Vector2(1f, 1f), new Vector2(-Margin, -Margin));
+
+        var holder = Widget.Create("NextHolder", canvas, Vector2.Zero, new Vector2(NextSize, NextSize));
+        SceneKit.AnchorTo(holder, new Vector2(1f, 0.5f), new Vector2(-Margin - 16f - NextSize / 2f, 40f));
+        holder.pivot = new Vector2(0.5f, 0.5f);
+        holder.gameObject.AddComponent<IdleBreath>();
+        SceneKit.AddButton(holder, "ButtonNext", "frame/button-next", Vector2.Zero, controller.ButtonNextClicked, new Vector2(NextSize, NextSize));
+    }
+
+    /// <summary>Points a pop-up button at this scene's own operation.</summary>
+    private static void Rename(GameObject? popUp, string button, string operation)
+    {
+        var found = popUp?.GetComponentsInChildren<PopUpButton>(includeInactive: true).FirstOrDefault(b => b.name == button);
+        if (found is not null)
+        {
+            found.functionName = operation;
+        }
+    }
+}
