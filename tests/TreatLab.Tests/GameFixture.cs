@@ -7,7 +7,8 @@ namespace TreatLab.Tests;
 /// <summary>A fresh run of the game in the headless host: state as at application start, an empty store.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest(MemoryKeyValueStore? prefs = null)
+    /// <param name="graphics">A drawing backend for tests that look at pixels (a software one); none draws by default.</param>
+    protected GameTest(MemoryKeyValueStore? prefs = null, TreatLab.Engine.Rendering.IGraphicsBackend? graphics = null)
     {
         GameData.ResetToApplicationStart();
         GlobalVariables.ResetToApplicationStart();
@@ -19,7 +20,7 @@ public abstract class GameTest : IDisposable
         SoundManager.musicOn = 1;
         LevelTransition.nextLevelName = string.Empty;
         Prefs = prefs ?? new MemoryKeyValueStore();
-        Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs);
+        Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs, graphics);
     }
 
     protected HeadlessHost Host { get; }

@@ -117,11 +117,14 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
     }
 
-    /// <summary>Places a body at once; it and whatever rests on it wake, so nothing hangs in the air.</summary>
+    /// <summary>
+    /// Places a body at once. A dynamic body wakes, and so does whatever dynamic body rests on it, so nothing hangs
+    /// in the air; a kinematic one keeps sleeping (a resting sticker turned by the tool).
+    /// </summary>
     internal void Teleport(Body body, Pose2D pose)
     {
         body.SetTransform(pose.position.ToAether(), pose.rotation * Mathf.Deg2Rad);
-        if (body.BodyType != BodyType.Static && body.Enabled)
+        if (body.BodyType == BodyType.Dynamic && body.Enabled)
         {
             body.Awake = true;
         }

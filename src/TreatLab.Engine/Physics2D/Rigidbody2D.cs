@@ -21,15 +21,8 @@ public sealed class Rigidbody2D : Component
     private float dragValue;
     private float angularDragValue = 0.05f;
     private RigidbodyConstraints2D constraintsValue;
-    private Pose2D synced;
-    private nkast.Aether.Physics2D.Common.Vector2 writtenPosition;
-    private float writtenRotation;
-    private Vector2? targetPosition;
-    private float? targetRotation;
-    private Vector2 velocityBeforeMove;
-    private float angularVelocityBeforeMove;
-    private bool moving;
-    private Vector2 positionBeforeStep;
+    private readonly BodyMotion motion = new();
+    private BodyPoseSync? poses;
     private bool massDirty = true;
 
     public RigidbodyType2D bodyType
@@ -79,7 +72,7 @@ public sealed class Rigidbody2D : Component
         get
         {
             SyncFromTransform();
-            return Body?.Position.ToNumerics() ?? synced.position;
+            return Body?.Position.ToNumerics() ?? Pose2D.Of(transform).position;
         }
         set => Place(new Pose2D(value, rotation));
     }
@@ -90,7 +83,7 @@ public sealed class Rigidbody2D : Component
         get
         {
             SyncFromTransform();
-            return Body is { } body ? body.Rotation * Mathf.Rad2Deg : synced.rotation;
+            return Body is { } body ? body.Rotation * Mathf.Rad2Deg : transform.rotation;
         }
         set => Place(new Pose2D(position, value));
     }
@@ -211,7 +204,7 @@ public sealed class Rigidbody2D : Component
 
     public void WakeUp()
     {
-        if (Body is { } body)
+        if (Body is { } body && bodyTypeValue != RigidbodyType2D.Static)
         {
             body.Awake = true;
         }
@@ -221,10 +214,10 @@ public sealed class Rigidbody2D : Component
     /// Moves the body to a world position during the next fixed step, with the velocity that takes it there, so
     /// it pushes what is in the way. A kinematic body ends exactly there; a dynamic one may be held up.
     /// </summary>
-    public void MovePosition(Vector2 target) => targetPosition = target;
+    public void MovePosition(Vector2 target) => motion.MoveTo(target);
 
     /// <summary>Turns the body to a world rotation (degrees) during the next fixed step.</summary>
-    public void MoveRotation(float angle) => targetRotation = angle;
+    public void MoveRotation(float angle) => motion.TurnTo(angle);
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
@@ -281,13 +274,12 @@ public sealed class Rigidbody2D : Component
 
     internal override void OnAttached()
     {
-        synced = Pose2D.Of(transform);
-        var body = World.CreateBody(synced, ToSolver(bodyTypeValue));
+        poses = new BodyPoseSync(transform);
+        var body = World.CreateBody(poses.Agreed, ToSolver(bodyTypeValue));
         body.Tag = this;
         body.LinearDamping = dragValue;
         body.AngularDamping = angularDragValue;
-        writtenPosition = body.Position;
-        writtenRotation = body.Rotation;
+        poses.Started(body);
         Body = body;
         World.Add(this);
         RefreshEnabled();
@@ -306,59 +298,23 @@ public sealed class Rigidbody2D : Component
 
     internal void MarkMassDirty() => massDirty = true;
 
-    /// <summary>Spreads the mass over the solid fixtures (triggers weigh nothing), once something changed.</summary>
     internal void ApplyMass()
     {
-        if (!massDirty || Body is not { } body)
+        if (massDirty && Body is { } body)
         {
-            return;
-        }
-
-        massDirty = false;
-        if (body.BodyType != BodyType.Dynamic)
-        {
-            return;
-        }
-
-        var area = 0f;
-        foreach (var fixture in body.FixtureList)
-        {
-            if (!fixture.IsSensor)
-            {
-                area += fixture.Shape.MassData.Area;
-            }
-        }
-
-        foreach (var fixture in body.FixtureList)
-        {
-            fixture.Shape.Density = fixture.IsSensor || area <= 0f ? 0f : massValue / area;
-        }
-
-        body.ResetMassData();
-        if (area <= 0f)
-        {
-            body.Mass = massValue;
+            massDirty = false;
+            BodyMass.Spread(body, massValue);
         }
     }
 
     /// <summary>Places the body where its object now is, when code moved the object (or a parent) since the last sync.</summary>
+    /// <remarks>Out of the world too: its colliders then keep their frame while the object rides along.</remarks>
     internal void SyncFromTransform()
     {
-        if (Body is not { } body || !body.Enabled)
+        if (Body is { } body)
         {
-            return;
+            poses!.Pull(World, body);
         }
-
-        var pose = Pose2D.Of(transform);
-        if (pose.Near(synced))
-        {
-            return;
-        }
-
-        synced = pose;
-        World.Teleport(body, pose);
-        writtenPosition = body.Position;
-        writtenRotation = body.Rotation;
     }
 
     internal void BeforeStep(float dt, Vector2 gravity)
@@ -371,126 +327,27 @@ public sealed class Rigidbody2D : Component
         if (!body.Enabled)
         {
             // Out of the world a move is a plain placement.
-            if (targetPosition is not null || targetRotation is not null)
+            if (motion.TakeTarget(poses!.Agreed, out var target))
             {
-                Place(new Pose2D(targetPosition ?? synced.position, targetRotation ?? synced.rotation));
-                targetPosition = null;
-                targetRotation = null;
+                poses.Place(World, body, target);
             }
 
             return;
         }
 
-        if (targetPosition is not null || targetRotation is not null)
-        {
-            StartMove(body, dt);
-        }
-
-        if (bodyTypeValue == RigidbodyType2D.Dynamic && gravityScaleValue != 1f && gravityScaleValue != 0f && body.Awake)
-        {
-            body.ApplyForce((gravity * gravityScaleValue * body.Mass).ToAether());
-        }
-
-        if ((constraintsValue & RigidbodyConstraints2D.FreezePosition) != 0)
-        {
-            positionBeforeStep = body.Position.ToNumerics();
-            body.LinearVelocity = Frozen(body.LinearVelocity.ToNumerics()).ToAether();
-        }
+        motion.Before(body, dt, gravity, gravityScaleValue, constraintsValue);
     }
 
     internal void AfterStep()
     {
-        if (Body is not { } body || !body.Enabled)
+        if (Body is { Enabled: true } body)
         {
-            return;
-        }
-
-        if (moving)
-        {
-            EndMove(body);
-        }
-
-        if ((constraintsValue & RigidbodyConstraints2D.FreezePosition) != 0)
-        {
-            var p = body.Position.ToNumerics();
-            var held = new Vector2(
-                constraintsValue.HasFlag(RigidbodyConstraints2D.FreezePositionX) ? positionBeforeStep.X : p.X,
-                constraintsValue.HasFlag(RigidbodyConstraints2D.FreezePositionY) ? positionBeforeStep.Y : p.Y);
-            if (held != p)
-            {
-                body.SetTransform(held.ToAether(), body.Rotation);
-            }
-
-            body.LinearVelocity = Frozen(body.LinearVelocity.ToNumerics()).ToAether();
-        }
-
-        WriteTransform(body);
-    }
-
-    private void StartMove(Body body, float dt)
-    {
-        velocityBeforeMove = body.LinearVelocity.ToNumerics();
-        angularVelocityBeforeMove = body.AngularVelocity;
-        if (targetPosition is { } to)
-        {
-            body.LinearVelocity = ((to - body.Position.ToNumerics()) / dt).ToAether();
-        }
-
-        if (targetRotation is { } angle)
-        {
-            body.AngularVelocity = (angle * Mathf.Deg2Rad - body.Rotation) / dt;
-        }
-
-        body.Awake = true;
-        moving = true;
-    }
-
-    private void EndMove(Body body)
-    {
-        if (bodyTypeValue == RigidbodyType2D.Kinematic)
-        {
-            var to = targetPosition?.ToAether() ?? body.Position;
-            var angle = targetRotation is { } degrees ? degrees * Mathf.Deg2Rad : body.Rotation;
-            body.SetTransform(to, angle);
-        }
-
-        body.LinearVelocity = velocityBeforeMove.ToAether();
-        body.AngularVelocity = angularVelocityBeforeMove;
-        targetPosition = null;
-        targetRotation = null;
-        moving = false;
-    }
-
-    /// <summary>The object takes the body's pose, when the step moved it.</summary>
-    private void WriteTransform(Body body)
-    {
-        if (body.Position == writtenPosition && body.Rotation == writtenRotation)
-        {
-            return;
-        }
-
-        writtenPosition = body.Position;
-        writtenRotation = body.Rotation;
-        var t = transform;
-        t.position = new Vector3(writtenPosition.X, writtenPosition.Y, t.position.Z);
-        t.rotation = writtenRotation * Mathf.Rad2Deg;
-        synced = Pose2D.Of(t);
-    }
-
-    /// <summary>Puts the object and the body at a pose at once.</summary>
-    private void Place(Pose2D pose)
-    {
-        var t = transform;
-        t.position = new Vector3(pose.position.X, pose.position.Y, t.position.Z);
-        t.rotation = pose.rotation;
-        synced = Pose2D.Of(t);
-        if (Body is { } body)
-        {
-            World.Teleport(body, pose);
-            writtenPosition = body.Position;
-            writtenRotation = body.Rotation;
+            motion.After(body, constraintsValue);
+            poses!.Push(body);
         }
     }
+
+    private void Place(Pose2D pose) => poses?.Place(World, Body, pose);
 
     private void RefreshEnabled()
     {
@@ -509,14 +366,10 @@ public sealed class Rigidbody2D : Component
         if (active)
         {
             // Back in the world where the object now is, as if just placed there.
-            synced = new Pose2D(new Vector2(float.NaN), float.NaN);
+            poses!.Forget();
             SyncFromTransform();
         }
     }
-
-    private Vector2 Frozen(Vector2 v) => new(
-        constraintsValue.HasFlag(RigidbodyConstraints2D.FreezePositionX) ? 0f : v.X,
-        constraintsValue.HasFlag(RigidbodyConstraints2D.FreezePositionY) ? 0f : v.Y);
 
     private static BodyType ToSolver(RigidbodyType2D type) => type switch
     {

@@ -37,7 +37,7 @@ internal static class DecorationSceneBuilder
         mainCamera.cullingMask = ~(1 << CaptureLayer);
 
         var canvas = SceneKit.CreateCanvas();
-        SceneKit.AddBackground(canvas.transform, "frame/home-background");
+        SceneKit.AddBackground(canvas.transform, "decoration-scene/background");
 
         var treats = Widget.Create("Icecreams", canvas.transform, TreatCentre, TreatViewsBuilder.TreatSize);
         controller.Icecreams = TreatViewsBuilder.Build(treats, "Icecream", takesDecorations: true);

@@ -29,7 +29,7 @@ public sealed class CaptureAgreementTests : IClassFixture<HiddenWindow>
 
         // An opaque pink body, a half-transparent blue band over it and over nothing, a stretched picture,
         // a turned square, and nothing at all.
-        foreach (var (x, y) in new[] { (20, 100), (100, 30), (20, 30), (60, 140), (130, 110), (150, 10), (5, 175) })
+        foreach (var (x, y) in new[] { (20, 100), (100, 30), (140, 40), (130, 70), (120, 150), (145, 160), (150, 10), (5, 175) })
         {
             var a = fromWindow.GetPixel(x, y).ToBytes();
             var b = fromSoftware.GetPixel(x, y).ToBytes();

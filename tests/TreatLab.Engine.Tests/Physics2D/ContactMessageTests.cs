@@ -1,5 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
+using TreatLab.Engine.Platform;
+using Physics = TreatLab.Engine.Physics2D.Physics2D;
 
 namespace TreatLab.Engine.Tests.Physics2D;
 
@@ -89,5 +91,32 @@ public sealed class ContactMessageTests : IDisposable
         Assert.Equal(rim.attachedRigidbody, body);
         Assert.Equal(new[] { "CollisionEnter Rim Floor", "CollisionEnter Dish Floor" }, events);
         Assert.InRange(body.transform.position.Y, -0.8f, -0.7f);
+    }
+
+    [Fact]
+    public void AHandlerMayChangeTheWorldItIsToldAbout()
+    {
+        // The bowl swallows a landing piece: it freezes the piece, drops its collider and adds another.
+        var bowl = PhysicsStage.Box("Bowl", new Vector2(0f, -1f), new Vector2(4f, 0.5f));
+        var piece = PhysicsStage.Ball("Piece", Vector2.Zero);
+        bowl.gameObject.AddComponent<Swallow>();
+
+        stage.Host.Advance(1.0);
+
+        Assert.Empty(stage.Host.LogLines.Messages(LogLevel.Error));
+        Assert.False(piece.simulated);
+        Assert.False(bowl.enabled);
+        Assert.NotNull(Physics.OverlapPoint(new Vector2(0f, -1f)));
+    }
+
+    private sealed class Swallow : Behaviour
+    {
+        private void OnCollisionEnter2D(Collision2D collision)
+        {
+            collision.rigidbody!.simulated = false;
+            collision.otherCollider.enabled = false;
+            gameObject.AddComponent<CircleCollider2D>().radius = 0.5f;
+            Destroy(collision.collider);
+        }
     }
 }

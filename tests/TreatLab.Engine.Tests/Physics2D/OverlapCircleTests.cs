@@ -81,5 +81,12 @@ public sealed class OverlapCircleTests : IDisposable
         Assert.True(body.IsSleeping());
         Assert.Equal(1f, sticker.transform.position.X, 1);
         Assert.Equal(sticker, Physics.OverlapCircle(new Vector2(1f, 0f), 0.1f, LayerMask.GetMask("Decoration")));
+
+        // The tool turns and grows the resting sticker: it is found in its new shape and keeps sleeping.
+        sticker.transform.rotation = 45f;
+        sticker.transform.localScale = new Vector3(2f, 2f, 1f);
+        stage.Host.Advance(0.1);
+        Assert.True(body.IsSleeping());
+        Assert.Equal(sticker, Physics.OverlapCircle(new Vector2(1f, 1.3f), 0.1f, LayerMask.GetMask("Decoration")));
     }
 }

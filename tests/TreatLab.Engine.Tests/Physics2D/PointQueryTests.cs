@@ -102,6 +102,8 @@ public sealed class PointQueryTests : IDisposable
     [InlineData("moved", 0f, 0f, false)]
     [InlineData("turned", 0f, 1.8f, true)]
     [InlineData("turned", 1.8f, 0f, false)]
+    [InlineData("resized", 3.5f, 0f, true)]
+    [InlineData("resized", 0f, 0.4f, false)]
     [InlineData("scaled", 3.5f, 0f, true)]
     [InlineData("scaled", 4.5f, 0f, false)]
     [InlineData("parent scaled", 0f, 3.5f, true)]
@@ -119,6 +121,9 @@ public sealed class PointQueryTests : IDisposable
                 break;
             case "turned":
                 bar.transform.rotation = 90f;
+                break;
+            case "resized":
+                bar.size = new Vector2(8f, 0.5f);
                 break;
             case "scaled":
                 bar.transform.localScale = new Vector3(2f, 1f, 1f);

@@ -176,6 +176,26 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
+    public void AColliderMovesWithABodyAddedLaterAndStaysWhenTheBodyGoes()
+    {
+        var lid = PhysicsStage.Box("Lid", Vector2.Zero, Vector2.One);
+        stage.Host.Advance(0.2);
+        Assert.Equal(0f, lid.transform.position.Y);
+
+        var body = lid.gameObject.AddComponent<Rigidbody2D>();
+        stage.Host.Advance(0.3);
+        var fallen = lid.transform.position.Y;
+        Assert.True(fallen < -0.2f);
+        Assert.Equal(body, lid.attachedRigidbody);
+
+        EngineObject.Destroy(body);
+        stage.Host.Advance(0.3);
+        Assert.Equal(fallen, lid.transform.position.Y);
+        Assert.Null(lid.attachedRigidbody);
+        Assert.Equal(lid, Physics.OverlapPoint(new Vector2(0f, fallen)));
+    }
+
+    [Fact]
     public void IgnoredLayersPassThroughEachOther()
     {
         LayerMask.Define(9, "Ghost");

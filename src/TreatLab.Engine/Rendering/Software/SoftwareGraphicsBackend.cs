@@ -18,6 +18,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
     private PixelSurface? current;
     private RenderTexture? currentTarget;
     private PixelRect? clipRect;
+    private bool inFrame;
     private bool disposed;
 
     public SoftwareGraphicsBackend() => RenderTexture.Released += OnTargetReleased;
@@ -39,11 +40,13 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         currentTarget = null;
         current = window;
         clipRect = null;
+        inFrame = true;
     }
 
     public void EndFrame()
     {
-        current = null;
+        inFrame = false;
+        current = currentTarget is null ? null : current;
         clipRect = null;
     }
 
@@ -68,7 +71,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         }
 
         currentTarget = null;
-        current = window;
+        current = inFrame ? window : null;
         clipRect = null;
     }
 
