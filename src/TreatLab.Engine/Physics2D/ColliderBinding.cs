@@ -33,8 +33,6 @@ internal sealed class ColliderBinding
 
     public bool IsRegistered { get; set; }
 
-    public IReadOnlyList<Fixture> Fixtures => fixtures;
-
     /// <summary>The solver body the fixtures sit on.</summary>
     public Body? Host => host;
 

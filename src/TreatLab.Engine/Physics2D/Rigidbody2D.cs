@@ -13,6 +13,7 @@ namespace TreatLab.Engine.Physics2D;
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
+    private readonly BodyMotion motion = new();
     private PhysicsWorld2D? world;
     private RigidbodyType2D bodyTypeValue = RigidbodyType2D.Dynamic;
     private bool simulatedValue = true;
@@ -21,7 +22,6 @@ public sealed class Rigidbody2D : Component
     private float dragValue;
     private float angularDragValue = 0.05f;
     private RigidbodyConstraints2D constraintsValue;
-    private readonly BodyMotion motion = new();
     private BodyPoseSync? poses;
     private bool massDirty = true;
 
@@ -41,7 +41,14 @@ public sealed class Rigidbody2D : Component
                 // Becoming dynamic wakes the body; a sleeping body made kinematic or static stays asleep.
                 var asleep = !body.Awake;
                 body.BodyType = ToSolver(value);
-                body.Awake = value == RigidbodyType2D.Dynamic || !asleep;
+                if (value == RigidbodyType2D.Dynamic)
+                {
+                    body.Awake = true;
+                }
+                else if (asleep && value == RigidbodyType2D.Kinematic)
+                {
+                    body.Awake = false;
+                }
             }
 
             MarkMassDirty();

@@ -1,6 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Timing;
+using TreatLab.Engine.UI;
 using Physics = TreatLab.Engine.Physics2D.Physics2D;
 
 namespace TreatLab.Engine.Tests.Physics2D;
@@ -121,6 +122,25 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
+    public void TurnsAndTurningSpeedsAreInDegrees()
+    {
+        var spinner = PhysicsStage.Box("Spinner", new Vector2(-2f, 0f), Vector2.One).gameObject.AddComponent<Rigidbody2D>();
+        spinner.isKinematic = true;
+        spinner.angularVelocity = 90f;
+        var turner = PhysicsStage.Box("Turner", new Vector2(2f, 0f), Vector2.One).gameObject.AddComponent<Rigidbody2D>();
+        turner.isKinematic = true;
+
+        turner.MoveRotation(30f);
+        stage.Host.Advance(0.1);
+        Assert.Equal(30f, turner.transform.rotation, 3);
+        Assert.Equal(0f, turner.angularVelocity);
+
+        stage.Host.Advance(0.9);
+        Assert.Equal(90f, spinner.transform.rotation, 0);
+        Assert.Equal(90f, spinner.rotation, 0);
+    }
+
+    [Fact]
     public void MovingAnObjectByCodeTeleportsItsBodyAndKeepsItsSpeed()
     {
         var ball = PhysicsStage.Ball("Ball", Vector2.Zero);
@@ -193,6 +213,25 @@ public sealed class SimulationTests : IDisposable
         Assert.Equal(fallen, lid.transform.position.Y);
         Assert.Null(lid.attachedRigidbody);
         Assert.Equal(lid, Physics.OverlapPoint(new Vector2(0f, fallen)));
+    }
+
+    [Fact]
+    public void AWidgetWithABodyIsDrivenInWorldUnits()
+    {
+        // A sticker on a canvas (72 canvas units to a world unit), pushed right at 2 units a second without gravity.
+        var canvas = Widget.CreateCanvas("Canvas");
+        var sticker = Widget.Create("Sticker", canvas.transform, Vector2.Zero, new Vector2(100f, 100f));
+        sticker.gameObject.AddComponent<BoxCollider2D>();
+        var body = sticker.gameObject.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        body.velocity = new Vector2(2f, 0f);
+
+        stage.Host.Advance(0.5);
+
+        Assert.Equal(1f, sticker.position.X, 1);
+        Assert.InRange(sticker.anchoredPosition.X, 70f, 74f);
+        Assert.Equal(0f, sticker.position.Y, 4);
+        Assert.Equal(sticker.GetComponent<BoxCollider2D>(), Physics.OverlapPoint(new Vector2(1.6f, 0f)));
     }
 
     [Fact]
