@@ -7,14 +7,14 @@ internal static class GameScenes
 {
     public static void RegisterAll(SceneRegistry registry)
     {
-        registry.Register(SceneNames.Intro, IntroSceneBuilder.Build);
-        registry.Register(SceneNames.Splash, SplashSceneBuilder.Build);
-        foreach (var name in SceneNames.All.Where(n => n != SceneNames.Splash))
+        // Every scene starts as a stand-in; the real scenes below take their places.
+        foreach (var name in SceneNames.All)
         {
             registry.Register(name, PlaceholderSceneBuilder.For(name));
         }
 
-        // The real scenes take the place of their stand-ins.
+        registry.Register(SceneNames.Intro, IntroSceneBuilder.Build);
+        registry.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         registry.Register(SceneNames.HomeScene, HomeSceneBuilder.Build);
         registry.Register(SceneNames.SelectIceCream, CarouselSceneBuilder.Build);
         registry.Register(SceneNames.IceCreamDecoration, Decoration.DecorationSceneBuilder.Build);

@@ -1,6 +1,5 @@
 using TreatLab.Ads;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 
 namespace TreatLab.Frame;
@@ -23,8 +22,6 @@ public sealed class PlaceholderScene : Behaviour
         [SceneNames.CupDecoration] = 5,
     };
 
-    private bool IsHome => sceneName == SceneNames.HomeScene;
-
     protected override void Start()
     {
         if (productOfFirstScene.TryGetValue(sceneName, out var product))
@@ -34,12 +31,8 @@ public sealed class PlaceholderScene : Behaviour
 
         BlockClicks.Instance?.SetBlockAll(true);
         LevelTransition.Instance?.ShowScene();
-        if (!IsHome)
-        {
-            EscapeButtonManager.AddEscapeButonFunction("ButtonHomeClicked");
-        }
-
-        BlockClicks.Instance?.SetBlockAllDelay(IsHome ? 0.1f : 1f, false);
+        EscapeButtonManager.AddEscapeButonFunction("ButtonHomeClicked");
+        BlockClicks.Instance?.SetBlockAllDelay(1f, false);
     }
 
     /// <summary>The house button and the back key: asks whether to leave for the home screen.</summary>
@@ -83,32 +76,6 @@ public sealed class PlaceholderScene : Behaviour
     public string NextScene => ProductChains.Of(GameData.gameNo).Count == 0
         ? SceneNames.SelectIceCream
         : ProductChains.NextAfter(GameData.gameNo, sceneName);
-
-    /// <summary>On the stand-in carousel: starts product 1 to 5 with a fresh product state.</summary>
-    public void ChooseProduct(int product)
-    {
-        SoundManager.Instance?.Play_ButtonClick();
-        GameData.gameNo = product;
-        GameData.ResetProductState();
-        Leave(ProductChains.FirstSceneOf(product));
-    }
-
-    public void ButtonPlayClicked()
-    {
-        SoundManager.Instance?.Play_ButtonClick();
-        Leave(SceneNames.SelectIceCream);
-    }
-
-    /// <summary>The little bubble on the stand-in home screen: a friendly hello in the message dialog.</summary>
-    public void ButtonHelloClicked()
-    {
-        SoundManager.Instance?.Play_ButtonClick();
-        MenuManager.Instance?.ShowPopUpMessageTitleText("TreatLab");
-        MenuManager.Instance?.ShowPopUpMessageCustomMessageText("Hello!");
-    }
-
-    /// <summary>The back key on the home screen.</summary>
-    public void ExitGame() => Application.Quit();
 
     private static void Leave(string scene)
     {

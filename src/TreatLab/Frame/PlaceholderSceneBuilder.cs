@@ -1,19 +1,13 @@
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 
 namespace TreatLab.Frame;
 
-/// <summary>Builds the stand-in scenes: the temporary home screen, the temporary carousel, and the rest.</summary>
+/// <summary>Builds the stand-in of a scene that is not built yet.</summary>
 internal static class PlaceholderSceneBuilder
 {
-    public static Action<Scene> For(string sceneName) => sceneName switch
-    {
-        SceneNames.HomeScene => _ => BuildHome(),
-        SceneNames.SelectIceCream => _ => BuildProductPicker(),
-        _ => _ => BuildStandIn(sceneName),
-    };
+    public static Action<Scene> For(string sceneName) => _ => BuildStandIn(sceneName);
 
     private static PlaceholderScene Begin(string sceneName, out Canvas canvas)
     {
@@ -24,40 +18,26 @@ internal static class PlaceholderSceneBuilder
         return controller;
     }
 
-    /// <summary>The title, the treat and a big Play button.</summary>
-    private static void BuildHome()
-    {
-        var controller = Begin(SceneNames.HomeScene, out var canvas);
-        SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, 230f));
-        SceneKit.AddButton(canvas.transform, "ButtonHello", "frame/intro-logo", new Vector2(-330f, -80f), controller.ButtonHelloClicked).transform.localScale = new Vector3(0.85f, 0.85f, 1f);
-        SceneKit.AddButton(canvas.transform, "ButtonPlay", "frame/button-play", new Vector2(120f, -120f), controller.ButtonPlayClicked);
-        SceneKit.FinishCanvas(canvas, "PopUpMoreGames");
-    }
-
-    /// <summary>Five big numbered discs, one per product, until the real carousel arrives.</summary>
-    private static void BuildProductPicker()
-    {
-        var controller = Begin(SceneNames.SelectIceCream, out var canvas);
-        AddHomeButton(canvas, controller);
-        SceneKit.AddImage(canvas.transform, "Bubble", "frame/panel-bubble", new Vector2(0f, 200f), new Vector2(620f, 150f));
-        SceneKit.AddText(canvas.transform, "Caption", SceneNames.SelectIceCream, new Vector2(0f, 200f), new Vector2(600f, 120f), 54f);
-        for (var i = 0; i < ProductChains.Products.Count; i++)
-        {
-            var product = ProductChains.Products[i];
-            var button = SceneKit.AddButton(canvas.transform, $"Product{product}", "frame/button-next", new Vector2(-440f + 220f * i, -90f), () => controller.ChooseProduct(product), new Vector2(170f, 170f));
-            SceneKit.AddText(button.transform, "Number", product.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, -125f), new Vector2(120f, 80f), 64f);
-        }
-
-        SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
-    }
-
-    /// <summary>The scene's name on a bubble, home at the top left, next at the bottom right.</summary>
+    /// <summary>
+    /// The scene's name on a bubble, home at the top left, next at the bottom right. The eating scene's stand-in
+    /// also shows the photo of the decorated treat, at its own size in the middle, with the bubble small above it.
+    /// </summary>
     private static void BuildStandIn(string sceneName)
     {
         var controller = Begin(sceneName, out var canvas);
         AddHomeButton(canvas, controller);
-        SceneKit.AddImage(canvas.transform, "Bubble", "frame/panel-bubble", new Vector2(0f, 40f));
-        SceneKit.AddText(canvas.transform, "SceneName", sceneName, new Vector2(0f, 40f), new Vector2(680f, 200f), 64f);
+        var photo = sceneName == SceneNames.EatIceCream ? GameData.FinishedIceCreamTex : null;
+        var caption = Widget.Create("Caption", canvas.transform, new Vector2(0f, photo is null ? 40f : 300f), new Vector2(720f, 360f));
+        if (photo is not null)
+        {
+            caption.localScale = new Vector3(0.4f, 0.4f, 1f);
+            var shown = Widget.Create<RawImage>("FinishedIceCream", canvas.transform, new Vector2(0f, -40f), new Vector2(photo.width, photo.height) / canvas.scaleFactor);
+            shown.texture = photo;
+            shown.raycastTarget = false;
+        }
+
+        SceneKit.AddImage(caption, "Bubble", "frame/panel-bubble", Vector2.Zero);
+        SceneKit.AddText(caption, "SceneName", sceneName, Vector2.Zero, new Vector2(680f, 200f), 64f);
         var next = SceneKit.AddButton(canvas.transform, "ButtonNext", "frame/button-next", Vector2.Zero, controller.ButtonNextClicked);
         SceneKit.AnchorTo(next, new Vector2(1f, 0f), new Vector2(-40f, 40f));
         SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);

@@ -12,8 +12,6 @@ public static class ProductChains
         [5] = new[] { SceneNames.CupDecoration, SceneNames.CutFruit, SceneNames.MixFill, SceneNames.FreezeIceCream, SceneNames.IceCreamDecoration, SceneNames.EatIceCream },
     };
 
-    public static IReadOnlyList<int> Products { get; } = new[] { 1, 2, 3, 4, 5 };
-
     /// <summary>The chain of a product; empty for a number that is not a product.</summary>
     public static IReadOnlyList<string> Of(int product) => chains.TryGetValue(product, out var chain) ? chain : Array.Empty<string>();
 
