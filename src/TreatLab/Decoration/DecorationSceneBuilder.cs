@@ -41,7 +41,6 @@ internal static class DecorationSceneBuilder
 
         var treats = Widget.Create("Icecreams", canvas.transform, TreatCentre, TreatViewsBuilder.TreatSize);
         controller.Icecreams = TreatViewsBuilder.Build(treats, "Icecream", takesDecorations: true);
-        var treatPoint = Widget.Create("TutorialTreatPoint", treats, new Vector2(0f, 40f), Vector2.Zero);
 
         AddCaptureView(controller);
         AddSprites(controller);
@@ -58,8 +57,9 @@ internal static class DecorationSceneBuilder
         Rename(popUp, "ButtonNo", "ButtonBackNoClicked");
         Rename(popUp, "ButtonYes", "ButtonBackYesClicked");
 
-        // Hint 0 taps the first item of the strip, hint 1 the treat.
+        // Hint 0 taps the first item of the strip, hint 1 the current treat where it takes decorations.
         var firstItem = strip.btnImage[0].transform;
+        var treatPoint = controller.Icecreams.ElementAtOrDefault(GameData.gameNo - 1)?.transform.Find(TreatViewsBuilder.HintPointName) ?? treats;
         tutorial.tutStartPos = new Transform[] { firstItem, treatPoint };
     }
 
@@ -96,18 +96,25 @@ internal static class DecorationSceneBuilder
         controller.iceCreamBallsSprites = DecorationArt.Balls.Select(n => art.Get(n)).ToArray();
     }
 
-    /// <summary>The four categories in a two-by-two block on the left: fruits, candies over nuts, pearls.</summary>
+    /// <summary>The four categories in a two-by-two block on the left: fruits, candies over nuts, pearls; the open one stands out.</summary>
     private static void AddCategoryButtons(Transform canvas, IcecreamDecoration controller)
     {
         string[] names = { "ButtonFruits", "ButtonCandies", "ButtonNuts", "ButtonPearls" };
         var block = Widget.Create("CategoryButtons", canvas, Vector2.Zero, new Vector2(2f * CategorySize + 16f, 2f * CategorySize + 16f));
         SceneKit.AnchorTo(block, new Vector2(0f, 0.5f), new Vector2(Margin + 8f, 70f));
+        var holders = new Transform[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var category = i;
             var position = new Vector2((i % 2 - 0.5f) * (CategorySize + 16f), (0.5f - i / 2) * (CategorySize + 16f));
-            SceneKit.AddButton(block, names[i], DecorationArt.CategoryButtons[i], position, () => controller.ButtonSelectDecorationMenu(category), new Vector2(CategorySize, CategorySize));
+            var holder = Widget.Create(names[i] + "Holder", block, position, new Vector2(CategorySize, CategorySize));
+            SceneKit.AddButton(holder, names[i], DecorationArt.CategoryButtons[i], Vector2.Zero, () => controller.ButtonSelectDecorationMenu(category), new Vector2(CategorySize, CategorySize));
+            holders[i] = holder;
         }
+
+        var look = block.gameObject.AddComponent<CategoryButtonsLook>();
+        look.holders = holders;
+        look.decorationScene = controller;
     }
 
     /// <summary>Home (top left), replay (top right) and a big, breathing Next on the right.</summary>

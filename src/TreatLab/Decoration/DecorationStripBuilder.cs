@@ -59,8 +59,8 @@ internal static class DecorationStripBuilder
 
         menu.btnImage = images;
 
-        AddArrow(panel.transform, "ButtonPrev", DecorationArt.StripArrowLeft, -1f, menu.ButtonPrevDown, menu.ButtonPrevUp);
-        AddArrow(panel.transform, "ButtonNext", DecorationArt.StripArrowRight, 1f, menu.ButtonNextDown, menu.ButtonNextUp);
+        AddArrow(panel.transform, "ArrowPrev", DecorationArt.StripArrowLeft, -1f, menu.ButtonPrevDown, menu.ButtonPrevUp);
+        AddArrow(panel.transform, "ArrowNext", DecorationArt.StripArrowRight, 1f, menu.ButtonNextDown, menu.ButtonNextUp);
 
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.controller = DecorationStripAnimations.CreateController();

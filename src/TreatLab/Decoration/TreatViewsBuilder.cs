@@ -1,6 +1,5 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
-using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
@@ -23,6 +22,9 @@ internal static class TreatViewsBuilder
 
     public const string HolderName = "DecorationsHolder";
 
+    /// <summary>An empty child on the part that takes decorations, where the hint hand taps.</summary>
+    public const string HintPointName = "HintPoint";
+
     /// <summary>Adds the five treats under <paramref name="parent"/>, named with <paramref name="prefix"/>; returns them in product order.</summary>
     public static GameObject?[] Build(Transform parent, string prefix, bool takesDecorations)
     {
@@ -31,7 +33,8 @@ internal static class TreatViewsBuilder
         {
             var treat = Widget.Create(prefix + product.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, Vector2.Zero, TreatSize);
             treat.localScale = new Vector3(TreatScale, TreatScale, 1f);
-            Dress(treat, product, takesDecorations);
+            var hint = Dress(treat, product, takesDecorations);
+            Widget.Create(HintPointName, treat, hint, Vector2.Zero);
             Widget.CreateStretched(HolderName, treat);
             treat.gameObject.SetActive(false);
             treats[product - 1] = treat.gameObject;
@@ -40,7 +43,8 @@ internal static class TreatViewsBuilder
         return treats;
     }
 
-    private static void Dress(Transform treat, int product, bool takesDecorations)
+    /// <summary>Adds the product's parts; returns where on them the hint hand should tap.</summary>
+    private static Vector2 Dress(Transform treat, int product, bool takesDecorations)
     {
         switch (product)
         {
@@ -49,31 +53,33 @@ internal static class TreatViewsBuilder
                 var body1 = Part(treat, "Popsicle", DecorationArt.Popsicle1Body, DecorationArt.Popsicle1BodyOffset, DecorationArt.Popsicle1BodySize);
                 Part(treat, "Chocolate", DecorationArt.PopsicleChocolate(1, 1), DecorationArt.Popsicle1ChocolateOffset, DecorationArt.Popsicle1ChocolateSize);
                 Catch(body1, TreatOutlines.Popsicle1Body, takesDecorations);
-                break;
+                return DecorationArt.Popsicle1BodyOffset + new Vector2(40f, -40f);
             case 2:
                 Part(treat, "Stick", DecorationArt.Stick(1), DecorationArt.Popsicle2StickOffset, DecorationArt.Popsicle2StickSize);
                 var body2 = Part(treat, "Popsicle", DecorationArt.Popsicle2Body, DecorationArt.Popsicle2BodyOffset, DecorationArt.Popsicle2BodySize);
                 Part(treat, "Chocolate", DecorationArt.PopsicleChocolate(2, 1), DecorationArt.Popsicle2ChocolateOffset, DecorationArt.Popsicle2ChocolateSize);
                 Catch(body2, TreatOutlines.Popsicle2Body, takesDecorations);
-                break;
+                return DecorationArt.Popsicle2BodyOffset + new Vector2(40f, -40f);
             case 3:
                 // One ball: the cone and its ball move up so the treat sits in the middle.
                 var up = -DecorationArt.OneBallConeCentre;
                 Part(treat, "Cone", DecorationArt.Cone, DecorationArt.ConeOffset + up, DecorationArt.ConeSize);
                 Ball(treat, "IceCreamBall1", 0, DecorationArt.ConeBall1Offset + up, 1f, takesDecorations);
-                break;
+                return DecorationArt.ConeBall1Offset + up + new Vector2(30f, 10f);
             case 4:
                 Part(treat, "Cone", DecorationArt.Cone, DecorationArt.ConeOffset, DecorationArt.ConeSize);
                 Ball(treat, "IceCreamBall1", 0, DecorationArt.ConeBall1Offset, 1f, takesDecorations);
                 Ball(treat, "IceCreamBall2", 1, DecorationArt.ConeBall2Offset, 1f, takesDecorations);
-                break;
+                return DecorationArt.ConeBall2Offset + new Vector2(30f, 10f);
             case 5:
                 Part(treat, "CupBack", DecorationArt.CupBack, DecorationArt.CupBackOffset, DecorationArt.CupBackSize);
                 Ball(treat, "IceCreamBall3", 0, DecorationArt.CupBall3Offset, DecorationArt.CupBallScale, takesDecorations);
                 Ball(treat, "IceCreamBall2", 1, DecorationArt.CupBall2Offset, DecorationArt.CupBallScale, takesDecorations);
                 Ball(treat, "IceCreamBall1", 2, DecorationArt.CupBall1Offset, DecorationArt.CupBallScale, takesDecorations);
                 Part(treat, "CupFront", DecorationArt.CupFront, DecorationArt.CupFrontOffset, DecorationArt.CupFrontSize);
-                break;
+                return DecorationArt.CupBall1Offset + new Vector2(20f, 10f);
+            default:
+                return Vector2.Zero;
         }
     }
 

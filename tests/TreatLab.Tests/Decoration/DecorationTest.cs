@@ -55,5 +55,5 @@ public abstract class DecorationTest : GameTest
     /// <summary>Lets every short sound of a tap finish.</summary>
     protected void Quiet() => Host.Advance(1.0);
 
-    protected IReadOnlyList<string> InfoLines => Host.LogLines.Messages(LogLevel.Info);
+    protected IEnumerable<string> InfoLines => Host.LogLines.Messages(LogLevel.Info);
 }
