@@ -54,8 +54,8 @@ internal static class DecorationSceneBuilder
         var tutorial = SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
         var popUp = canvas.transform.Find("Menus/" + MenuManager.AreYouSureName)?.gameObject;
         controller.PopupAreYouSure = popUp;
-        Rename(popUp, "ButtonNo", "ButtonBackNoClicked");
-        Rename(popUp, "ButtonYes", "ButtonBackYesClicked");
+        PointAt(popUp, "ButtonNo", "ButtonBackNoClicked");
+        PointAt(popUp, "ButtonYes", "ButtonBackYesClicked");
 
         // Hint 0 taps the first item of the strip, hint 1 the current treat where it takes decorations.
         var firstItem = strip.btnImage[0].transform;
@@ -133,7 +133,7 @@ internal static class DecorationSceneBuilder
     }
 
     /// <summary>Points a pop-up button at this scene's own operation.</summary>
-    private static void Rename(GameObject? popUp, string button, string operation)
+    private static void PointAt(GameObject? popUp, string button, string operation)
     {
         var found = popUp?.GetComponentsInChildren<PopUpButton>(includeInactive: true).FirstOrDefault(b => b.name == button);
         if (found is not null)

@@ -3,7 +3,6 @@ using System.Globalization;
 using TreatLab.Ads;
 using TreatLab.Eat;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;

@@ -27,11 +27,11 @@ internal static class PlaceholderSceneBuilder
         var controller = Begin(sceneName, out var canvas);
         AddHomeButton(canvas, controller);
         var photo = sceneName == SceneNames.EatIceCream ? GameData.FinishedIceCreamTex : null;
-        var caption = Widget.Create("Caption", canvas.transform, new Vector2(0f, photo is null ? 40f : 300f), new Vector2(720f, 360f));
+        var caption = Widget.Create("Caption", canvas.transform, new Vector2(0f, photo is null ? 40f : 282f), new Vector2(720f, 360f));
         if (photo is not null)
         {
-            caption.localScale = new Vector3(0.4f, 0.4f, 1f);
-            var shown = Widget.Create<RawImage>("FinishedIceCream", canvas.transform, new Vector2(0f, -40f), new Vector2(photo.width, photo.height) / canvas.scaleFactor);
+            caption.localScale = new Vector3(0.35f, 0.35f, 1f);
+            var shown = Widget.Create<RawImage>("FinishedIceCream", canvas.transform, new Vector2(0f, -60f), new Vector2(photo.width, photo.height) / canvas.scaleFactor);
             shown.texture = photo;
             shown.raycastTarget = false;
         }
