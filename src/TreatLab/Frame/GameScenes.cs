@@ -18,5 +18,6 @@ internal static class GameScenes
         registry.Register(SceneNames.HomeScene, HomeSceneBuilder.Build);
         registry.Register(SceneNames.SelectIceCream, CarouselSceneBuilder.Build);
         registry.Register(SceneNames.IceCreamDecoration, Decoration.DecorationSceneBuilder.Build);
+        registry.Register(SceneNames.CutFruit, Prep.CutFruitSceneBuilder.Build);
     }
 }

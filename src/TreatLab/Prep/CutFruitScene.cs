@@ -95,6 +95,7 @@ public sealed class CutFruitScene : Behaviour
             GameData.FruitsToCut = 1;
         }
 
+        EscapeButtonManager.AddEscapeButonFunction(nameof(ButtonHomeClicked));
         LevelTransition.Instance?.ShowScene();
         yield return new WaitForSeconds(1f);
         animBottomMenu?.SetBool(ShowMenuParameter, true);

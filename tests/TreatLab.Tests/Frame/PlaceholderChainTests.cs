@@ -51,6 +51,11 @@ public sealed class PlaceholderChainTests : GameTest
         while (Scene != SceneNames.SelectIceCream && visited.Count < 10)
         {
             visited.Add(Scene);
+            if (Scene == SceneNames.CutFruit)
+            {
+                Prep.CutFruitWalk.CutEverything(Host);
+            }
+
             TapAndWaitForTheNextScene("ButtonNext");
         }
 

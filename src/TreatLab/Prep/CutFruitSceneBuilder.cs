@@ -1,0 +1,139 @@
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Rendering.Particles;
+using TreatLab.Engine.Scenes;
+using TreatLab.Engine.UI;
+using TreatLab.Frame;
+
+namespace TreatLab.Prep;
+
+/// <summary>
+/// The fruit-cutting scene "CutFruit": a board on the kitchen counter, the knife resting at its right, the fruits
+/// waiting out of sight on the left, the fruit strip along the bottom, home at the top left and a breathing Next
+/// on the right once everything is cut.
+/// </summary>
+internal static class CutFruitSceneBuilder
+{
+    /// <summary>Where a fruit lies while it is cut, where fruits wait, and where a finished one is thrown (canvas units).</summary>
+    public static readonly Vector2 CutPlace = new(0f, -30f);
+    public static readonly Vector2 WaitingPlace = new(-980f, -30f);
+    public static readonly Vector2 HidePlace = new(980f, -30f);
+
+    /// <summary>Where the knife rests between fruits: its tip on the board right of the fruit.</summary>
+    public static readonly Vector2 KnifeRest = new(320f, -215f);
+
+    /// <summary>The knife is drawn a little smaller than its art, so its handle stays on screen above the fruit.</summary>
+    private const float KnifeScale = 0.72f;
+
+    private const float Margin = 32f;
+    private const float CornerButtonSize = 104f;
+    private const float NextSize = 160f;
+
+    public static void Build(Scene scene)
+    {
+        var controller = SceneKit.CreateMainCamera<CutFruitScene>();
+        var canvas = SceneKit.CreateCanvas();
+        SceneKit.AddBackground(canvas.transform, CuttingArt.Background);
+        SceneKit.AddImage(canvas.transform, "Board", CuttingArt.Board, new Vector2(0f, -70f), CuttingArt.BoardSize);
+
+        controller.fruitCutPosition = Widget.Create("FruitCutPosition", canvas.transform, CutPlace, Vector2.One).gameObject;
+        controller.fruitHidePosition = Widget.Create("FruitHidePosition", canvas.transform, HidePlace, Vector2.One).gameObject;
+        var fruits = Widget.Create("Fruits", canvas.transform, Vector2.Zero, Vector2.One);
+        controller.Fruits = CutFruitFruits.Build(fruits, WaitingPlace);
+
+        var rest = Widget.Create("KnifeHolder", canvas.transform, KnifeRest, Vector2.One);
+        // The knife's position is the blade's tip.
+        var knife = Widget.Create<Image>("Knife", rest, Vector2.Zero, CuttingArt.KnifeSize * KnifeScale);
+        ((RectTransform)knife.transform).pivot = CuttingArt.KnifePivot;
+        knife.sprite = Engine.Rendering.Art.ArtLibrary.Shared.Get(CuttingArt.Knife);
+        knife.preserveAspect = true;
+        knife.raycastTarget = true;
+        knife.gameObject.AddComponent<Knife>();
+        controller.knife = knife.gameObject;
+
+        controller.sparkles = AddSparkles(canvas.transform);
+        controller.juice = AddJuice(canvas.transform);
+        AddSceneButtons(canvas.transform, controller);
+
+        var menus = Widget.CreateStretched("Menus", canvas.transform);
+        var strip = CutFruitMenuBuilder.Build(menus, out var holder, out var tiles);
+        controller.animBottomMenu = strip.animMenu;
+        controller.fruitsButtonsHolder = holder;
+        controller.buttonWhiteChocolate = tiles[10];
+        controller.buttonChocolate = tiles[11];
+
+        var tutorial = SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
+        controller.PopupAreYouSure = canvas.transform.Find("Menus/" + MenuManager.AreYouSureName)?.gameObject;
+
+        // Hint 0 taps the first fruit of the strip; hint 1 pulls down through the fruit on the board.
+        var pullFrom = Widget.Create("HintPullFrom", canvas.transform, CutPlace + new Vector2(0f, CutFruitFruits.StrokeTop), Vector2.One);
+        var pullTo = Widget.Create("HintPullTo", canvas.transform, CutPlace + new Vector2(0f, CutFruitFruits.StrokeBottom), Vector2.One);
+        tutorial.tutStartPos = new Transform[] { strip.btnImage[0].transform, pullFrom };
+        tutorial.tutEndPos = new Transform[] { strip.btnImage[0].transform, pullTo };
+    }
+
+    /// <summary>Home at the top left; Next on the right, hidden until everything is cut.</summary>
+    private static void AddSceneButtons(Transform canvas, CutFruitScene controller)
+    {
+        var home = SceneKit.AddButton(canvas, "ButtonHome", "frame/button-home", Vector2.Zero, controller.ButtonHomeClicked, new Vector2(CornerButtonSize, CornerButtonSize));
+        SceneKit.AnchorTo(home, new Vector2(0f, 1f), new Vector2(Margin, -Margin));
+
+        var holder = Widget.Create("NextHolder", canvas, Vector2.Zero, new Vector2(NextSize, NextSize));
+        SceneKit.AnchorTo(holder, new Vector2(1f, 0.5f), new Vector2(-Margin - 16f - NextSize / 2f, 40f));
+        holder.pivot = new Vector2(0.5f, 0.5f);
+        holder.gameObject.AddComponent<IdleBreath>();
+        SceneKit.AddButton(holder, "ButtonNext", "frame/button-next", Vector2.Zero, controller.ButtonNextClicked, new Vector2(NextSize, NextSize));
+        controller.buttonNext = holder.gameObject;
+        holder.gameObject.SetActive(false);
+    }
+
+    /// <summary>A burst of warm sparkles over the board when a fruit is done.</summary>
+    private static ParticleSystem AddSparkles(Transform canvas)
+    {
+        var go = new GameObject("Sparkles");
+        go.transform.SetParent(canvas, false);
+        var sparkles = go.AddComponent<ParticleSystem>();
+        sparkles.sprite = ParticleSprites.Sparkle;
+        sparkles.playOnAwake = false;
+        sparkles.loop = false;
+        sparkles.duration = 0.1f;
+        sparkles.emissionRate = 0f;
+        sparkles.burstCount = 36;
+        sparkles.lifetime = (0.6f, 1.1f);
+        sparkles.startSpeed = (2f, 4.5f);
+        sparkles.direction = 90f;
+        sparkles.spread = 300f;
+        sparkles.gravity = new Vector2(0f, -4f);
+        sparkles.startSize = (0.4f, 0.75f);
+        sparkles.endSizeFactor = 0.3f;
+        sparkles.palette = new[] { Color.FromHex("#FFD23F"), Color.FromHex("#FF6FA3"), Color.FromHex("#FFFFFF"), Color.FromHex("#5CC8FF") };
+        sparkles.startRotation = (0f, 360f);
+        sparkles.rotationSpeed = 180f;
+        sparkles.emitBox = new Vector2(3f, 2f);
+        sparkles.seed = 6;
+        return sparkles;
+    }
+
+    /// <summary>A few drops where the blade comes through.</summary>
+    private static ParticleSystem AddJuice(Transform canvas)
+    {
+        var go = new GameObject("Juice");
+        go.transform.SetParent(canvas, false);
+        var juice = go.AddComponent<ParticleSystem>();
+        juice.playOnAwake = false;
+        juice.loop = false;
+        juice.duration = 0.1f;
+        juice.emissionRate = 0f;
+        juice.burstCount = 8;
+        juice.lifetime = (0.3f, 0.6f);
+        juice.startSpeed = (1.5f, 3f);
+        juice.direction = 90f;
+        juice.spread = 120f;
+        juice.gravity = new Vector2(0f, -9f);
+        juice.startSize = (0.12f, 0.22f);
+        juice.endSizeFactor = 0.5f;
+        juice.startColor = Color.White.WithAlpha(0.9f);
+        juice.seed = 7;
+        return juice;
+    }
+}
