@@ -6,7 +6,6 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
@@ -139,7 +138,7 @@ public sealed class IcecreamDecoration : Behaviour
     {
         GetComponent<CaptureImage>()?.ScreenshotIceCreamToEat();
         yield return new WaitForSeconds(0.1f);
-        Leave(SceneNames.EatIceCream);
+        LevelTransition.LoadScene(SceneNames.EatIceCream);
         AdsManager.Instance?.ShowInterstitial();
     }
 
@@ -149,7 +148,7 @@ public sealed class IcecreamDecoration : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
         SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && ManagerOf(PopupAreYouSure) is { } manager)
+        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
         {
             manager.ShowPopUpMenu(PopupAreYouSure);
         }
@@ -160,7 +159,7 @@ public sealed class IcecreamDecoration : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         SoundManager.Instance?.Play_ButtonClick();
         AdsManager.Instance?.ShowInterstitial();
-        Leave(SceneNames.HomeScene);
+        LevelTransition.LoadScene(SceneNames.HomeScene);
     }
 
     public void ButtonBackNoClicked()
@@ -168,7 +167,7 @@ public sealed class IcecreamDecoration : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
         SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && ManagerOf(PopupAreYouSure) is { } manager)
+        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
         {
             manager.ClosePopUpMenu(PopupAreYouSure);
         }
@@ -183,7 +182,7 @@ public sealed class IcecreamDecoration : Behaviour
     public void ButtonReplayClicked()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        Leave(SceneNames.IceCreamDecoration);
+        LevelTransition.LoadScene(SceneNames.IceCreamDecoration);
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(1f, false);
         AdsManager.Instance?.ShowInterstitial();
@@ -333,18 +332,4 @@ public sealed class IcecreamDecoration : Behaviour
     }
 
     /// <summary>The pop-up service two levels above a pop-up (the canvas above "Menus").</summary>
-    private static MenuManager? ManagerOf(GameObject popUp) =>
-        popUp.transform.parent?.parent?.gameObject.GetComponent<MenuManager>();
-
-    private static void Leave(string scene)
-    {
-        if (LevelTransition.Instance is { } transition)
-        {
-            transition.HideSceneAndLoadNext(scene);
-        }
-        else
-        {
-            SceneManager.LoadScene(scene);
-        }
-    }
 }

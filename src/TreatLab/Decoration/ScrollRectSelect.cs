@@ -76,13 +76,13 @@ public sealed class ScrollRectSelect : Behaviour
         }
     }
 
-    public void ButtonPrevDown() => ArrowDown(prev: true);
+    public void ButtonPrevDown() => StripScroll.PressArrow(prev: true, ref inertia, ref bPrev, ref bNext);
 
-    public void ButtonPrevUp() => ArrowUp(-speed);
+    public void ButtonPrevUp() => StripScroll.ReleaseArrow(-speed, ref inertia, ref bPrev, ref bNext);
 
-    public void ButtonNextDown() => ArrowDown(prev: false);
+    public void ButtonNextDown() => StripScroll.PressArrow(prev: false, ref inertia, ref bPrev, ref bNext);
 
-    public void ButtonNextUp() => ArrowUp(speed);
+    public void ButtonNextUp() => StripScroll.ReleaseArrow(speed, ref inertia, ref bPrev, ref bNext);
 
     private IEnumerator CGlideToStart()
     {
@@ -96,19 +96,4 @@ public sealed class ScrollRectSelect : Behaviour
         }
     }
 
-    private void ArrowDown(bool prev)
-    {
-        var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.ButtonClick2);
-        inertia = 0f;
-        bPrev = prev;
-        bNext = !prev;
-    }
-
-    private void ArrowUp(float glide)
-    {
-        bPrev = false;
-        bNext = false;
-        inertia = glide;
-    }
 }

@@ -166,13 +166,13 @@ public sealed class SelectDecorationMenu : Behaviour
         sound?.Play_Sound(sound.EmptyFlavor);
     }
 
-    public void ButtonPrevDown() => ArrowDown(prev: true);
+    public void ButtonPrevDown() => StripScroll.PressArrow(prev: true, ref inertia, ref bPrev, ref bNext);
 
-    public void ButtonPrevUp() => ArrowUp(-speed);
+    public void ButtonPrevUp() => StripScroll.ReleaseArrow(-speed, ref inertia, ref bPrev, ref bNext);
 
-    public void ButtonNextDown() => ArrowDown(prev: false);
+    public void ButtonNextDown() => StripScroll.PressArrow(prev: false, ref inertia, ref bPrev, ref bNext);
 
-    public void ButtonNextUp() => ArrowUp(speed);
+    public void ButtonNextUp() => StripScroll.ReleaseArrow(speed, ref inertia, ref bPrev, ref bNext);
 
     /// <summary>A watched video unlocks the item that was waiting for it, keeps it unlocked and takes its lock away.</summary>
     public void UnlockItem()
@@ -197,22 +197,6 @@ public sealed class SelectDecorationMenu : Behaviour
 
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.Coins);
-    }
-
-    private void ArrowDown(bool prev)
-    {
-        var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.ButtonClick2);
-        inertia = 0f;
-        bPrev = prev;
-        bNext = !prev;
-    }
-
-    private void ArrowUp(float glide)
-    {
-        bPrev = false;
-        bNext = false;
-        inertia = glide;
     }
 
     /// <summary>Shows or hides the lock over item button <paramref name="index"/> (the second child of the button's parent).</summary>

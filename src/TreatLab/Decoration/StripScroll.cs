@@ -1,3 +1,5 @@
+using TreatLab.Frame;
+
 namespace TreatLab.Decoration;
 
 /// <summary>
@@ -38,6 +40,24 @@ internal static class StripScroll
 
     /// <summary>The speed of the strip's arrows: its content's width times 0.35 over the hidden width (plus one).</summary>
     public static float SpeedFor(float contentWidth, float viewWidth) => contentWidth * 0.35f / (contentWidth - viewWidth + 1f);
+
+    /// <summary>An arrow goes down: a click, any glide stops, and that arrow is held.</summary>
+    public static void PressArrow(bool prev, ref float inertia, ref bool prevHeld, ref bool nextHeld)
+    {
+        var sound = SoundManager.Instance;
+        sound?.Play_Sound(sound.ButtonClick2);
+        inertia = 0f;
+        prevHeld = prev;
+        nextHeld = !prev;
+    }
+
+    /// <summary>An arrow comes up: nothing is held, and the strip glides on at <paramref name="glide"/>.</summary>
+    public static void ReleaseArrow(float glide, ref float inertia, ref bool prevHeld, ref bool nextHeld)
+    {
+        prevHeld = false;
+        nextHeld = false;
+        inertia = glide;
+    }
 
     private static float Glide(float p, ref float inertia, float dt)
     {

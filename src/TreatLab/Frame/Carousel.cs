@@ -4,7 +4,6 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Runtime;
-using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 
@@ -172,7 +171,7 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         BlockClicks.Instance?.SetBlockAll(true);
         SoundManager.Instance?.Play_ButtonClick();
         AdsManager.Instance?.ShowAdMob();
-        Leave(SceneNames.HomeScene);
+        LevelTransition.LoadScene(SceneNames.HomeScene);
     }
 
     public void OnBeginDrag(PointerEventData eventData)
@@ -354,7 +353,7 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     {
         GameData.ResetProductState();
         yield return new WaitForSeconds(LoadDelaySeconds);
-        Leave(scene);
+        LevelTransition.LoadScene(scene);
     }
 
     private void SetArrows(bool next, bool previous)
@@ -391,16 +390,4 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     }
 
     private static CanvasGroup? FindBlockAll() => GameObject.Find(BlockClicks.LayerName)?.GetComponent<CanvasGroup>();
-
-    private static void Leave(string scene)
-    {
-        if (LevelTransition.Instance is { } transition)
-        {
-            transition.HideSceneAndLoadNext(scene);
-        }
-        else
-        {
-            SceneManager.LoadScene(scene);
-        }
-    }
 }

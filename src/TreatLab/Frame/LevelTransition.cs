@@ -31,6 +31,19 @@ public sealed class LevelTransition : Behaviour
     /// <summary>A load was asked for and not issued yet: further requests are ignored.</summary>
     public bool bLoadScene;
 
+    /// <summary>Leaves for <paramref name="scene"/> through the transition, or at once when there is no transition service.</summary>
+    public static void LoadScene(string scene)
+    {
+        if (Instance is { } transition)
+        {
+            transition.HideSceneAndLoadNext(scene);
+        }
+        else
+        {
+            SceneManager.LoadScene(scene);
+        }
+    }
+
     /// <summary>Builds the service's object and its curtain, both kept across scene loads.</summary>
     public static GameObject CreateService()
     {

@@ -57,6 +57,9 @@ public sealed class MenuManager : Behaviour
         return manager;
     }
 
+    /// <summary>The pop-up service of a pop-up: on the canvas, two levels above it ("Canvas/Menus/PopUp…").</summary>
+    public static MenuManager? Of(GameObject popUp) => popUp.transform.parent?.parent?.gameObject.GetComponent<MenuManager>();
+
     /// <summary>Static state as when the application starts.</summary>
     internal static void ResetToApplicationStart()
     {

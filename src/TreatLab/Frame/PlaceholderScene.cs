@@ -1,6 +1,5 @@
 using TreatLab.Ads;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Scenes;
 
 namespace TreatLab.Frame;
 
@@ -63,29 +62,17 @@ public sealed class PlaceholderScene : Behaviour
     public void ButtonHomeYesClicked()
     {
         AdsManager.Instance?.ShowInterstitial();
-        Leave(SceneNames.HomeScene);
+        LevelTransition.LoadScene(SceneNames.HomeScene);
     }
 
     public void ButtonNextClicked()
     {
         SoundManager.Instance?.Play_ButtonClick();
-        Leave(NextScene);
+        LevelTransition.LoadScene(NextScene);
     }
 
     /// <summary>The scene after this one for the current product (the carousel when there is no product).</summary>
     public string NextScene => ProductChains.Of(GameData.gameNo).Count == 0
         ? SceneNames.SelectIceCream
         : ProductChains.NextAfter(GameData.gameNo, sceneName);
-
-    private static void Leave(string scene)
-    {
-        if (LevelTransition.Instance is { } transition)
-        {
-            transition.HideSceneAndLoadNext(scene);
-        }
-        else
-        {
-            SceneManager.LoadScene(scene);
-        }
-    }
 }

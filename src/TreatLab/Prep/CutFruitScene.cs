@@ -360,7 +360,7 @@ public sealed class CutFruitScene : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
         SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && ManagerOf(PopupAreYouSure) is { } manager)
+        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
         {
             manager.ShowPopUpMenu(PopupAreYouSure);
         }
@@ -383,7 +383,7 @@ public sealed class CutFruitScene : Behaviour
         BlockClicks.Instance?.SetBlockAll(true);
         BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
         SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && ManagerOf(PopupAreYouSure) is { } manager)
+        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
         {
             manager.ClosePopUpMenu(PopupAreYouSure);
         }
@@ -434,5 +434,4 @@ public sealed class CutFruitScene : Behaviour
 
     private static void LogSlicedFruit() => Log.Info(string.Join("  ,  ", GameData.SlicedFruit));
 
-    private static MenuManager? ManagerOf(GameObject popUp) => popUp.transform.parent?.parent?.gameObject.GetComponent<MenuManager>();
 }
