@@ -1,8 +1,9 @@
 namespace TreatLab.Desktop.Rendering;
 
 /// <summary>
-/// Finds a font file for the game's text: one shipped under assets/fonts first, then the common fonts of
-/// Linux, Windows and macOS. Text with Chinese, Japanese or Korean characters prefers a font that has them.
+/// Finds a font file for the game's text. Latin text is drawn in the rounded face shipped under assets/fonts,
+/// then in the common fonts of Linux, Windows and macOS. The shipped face has no Chinese, Japanese or Korean
+/// characters, so text with them looks for a system font that has them first and only then takes the others.
 /// Only TrueType and OpenType files (.ttf, .otf) load; collections (.ttc) do not.
 /// </summary>
 public static class FontLocator
@@ -41,7 +42,7 @@ public static class FontLocator
         exists ??= File.Exists;
         var shipped = ShippedFonts(assetsFolder);
         var order = needsCjk
-            ? shipped.Concat(CjkFonts).Concat(LatinFonts)
+            ? CjkFonts.Concat(shipped).Concat(LatinFonts)
             : shipped.Concat(LatinFonts).Concat(CjkFonts);
         return order.FirstOrDefault(exists);
     }

@@ -21,14 +21,26 @@ public sealed class FontLocatorTests : IDisposable
     }
 
     [Fact]
-    public void A_font_shipped_with_the_game_comes_first_and_collections_are_passed_over()
+    public void A_font_shipped_with_the_game_comes_first_for_latin_text_and_collections_are_passed_over()
     {
         Directory.CreateDirectory(Path.Combine(assets, "fonts"));
         var shipped = Path.Combine(assets, "fonts", "Rounded.ttf");
         File.WriteAllBytes(shipped, new byte[1]);
         File.WriteAllBytes(Path.Combine(assets, "fonts", "AAA.ttc"), new byte[1]);
 
-        Assert.Equal(shipped, FontLocator.Find(true, assets, p => p == DejaVu || File.Exists(p)));
+        Assert.Equal(shipped, FontLocator.Find(false, assets, p => p == DejaVu || File.Exists(p)));
+    }
+
+    [Fact]
+    public void Chinese_text_keeps_a_system_font_that_has_it_before_the_shipped_latin_face()
+    {
+        Directory.CreateDirectory(Path.Combine(assets, "fonts"));
+        var shipped = Path.Combine(assets, "fonts", "Rounded.ttf");
+        File.WriteAllBytes(shipped, new byte[1]);
+        bool Installed(string p) => p is DejaVu or Droid || File.Exists(p);
+
+        Assert.Equal(Droid, FontLocator.Find(true, assets, Installed));
+        Assert.Equal(shipped, FontLocator.Find(false, assets, Installed));
     }
 
     [Theory]

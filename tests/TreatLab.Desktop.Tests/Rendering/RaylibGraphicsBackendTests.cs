@@ -195,6 +195,16 @@ public sealed class RaylibGraphicsBackendTests : IClassFixture<HiddenWindow>, ID
     }
 
     [Fact]
+    public void Latin_text_is_drawn_in_the_rounded_face_shipped_with_the_game()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf");
+
+        Assert.True(File.Exists(shipped), $"{shipped} is not beside the game");
+        Assert.Equal(shipped, backend.FontFile);
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-OFL.txt")), "the font's licence ships with it");
+    }
+
+    [Fact]
     public void Chinese_characters_get_a_font_that_has_them_and_Latin_text_keeps_its_own()
     {
         var latin = backend.FontFile;
