@@ -18,6 +18,10 @@ internal sealed class RaylibVoice : IAudioVoice
     private bool playing;
     private bool streaming;
     private bool disposed;
+    private int fadeStep = -1;
+
+    /// <summary>A fading voice's level, frame by frame, before it stops: the quickest fade the frame rate allows.</summary>
+    private static readonly float[] FadeLevels = { 0.45f, 0.12f };
 
     public RaylibVoice(RaylibAudioBackend owner, AudioClip clip, Sound alias)
     {
@@ -42,7 +46,8 @@ internal sealed class RaylibVoice : IAudioVoice
 
     public bool Loop { get; set; }
 
-    public bool IsPlaying => !disposed && playing && (Loop || streaming || Raylib.IsSoundPlaying(alias));
+    /// <summary>A fading voice no longer counts as playing: a new play starts it afresh.</summary>
+    public bool IsPlaying => !disposed && playing && fadeStep < 0 && (Loop || streaming || Raylib.IsSoundPlaying(alias));
 
     /// <summary>True while the voice plays as a gapless looping stream.</summary>
     internal bool IsStreaming => streaming && playing;
@@ -80,8 +85,29 @@ internal sealed class RaylibVoice : IAudioVoice
         return loopStream;
     }
 
+    /// <summary>Lowers the voice over the next frames, then stops it (at 60 frames a second about two frames).</summary>
+    public void FadeOut(float seconds)
+    {
+        if (disposed || !playing)
+        {
+            return;
+        }
+
+        _ = seconds;
+        fadeStep = 0;
+        ApplyLevel(volume * FadeLevels[0]);
+    }
+
+    private void ApplyLevel(float level)
+    {
+        Raylib.SetSoundVolume(alias, level);
+        loopStream?.SetVolume(level);
+    }
+
     public void Stop()
     {
+        var wasFading = fadeStep >= 0;
+        fadeStep = -1;
         if (disposed)
         {
             return;
@@ -91,11 +117,28 @@ internal sealed class RaylibVoice : IAudioVoice
         loopStream?.Stop();
         playing = false;
         streaming = false;
+        if (wasFading)
+        {
+            // Stopped first, so the restored level is never heard.
+            ApplyLevel(volume);
+        }
     }
 
     /// <summary>Once a frame: a looping voice that ran out starts over; a finished one stops.</summary>
     public void Tick()
     {
+        if (fadeStep >= 0 && playing && !disposed)
+        {
+            fadeStep++;
+            if (fadeStep >= FadeLevels.Length)
+            {
+                Stop();
+                return;
+            }
+
+            ApplyLevel(volume * FadeLevels[fadeStep]);
+        }
+
         if (streaming && playing && !disposed)
         {
             loopStream!.Update();

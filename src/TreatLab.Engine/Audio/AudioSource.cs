@@ -91,7 +91,26 @@ public sealed class AudioSource : Behaviour
         voice.Play();
     }
 
-    public void Stop() => voice?.Stop();
+    /// <summary>A loop stopped mid-sound fades over this many seconds instead of stopping dead.</summary>
+    public const float LoopStopFade = 0.015f;
+
+    /// <summary>Ends the clip: a one-shot at once, a loop with a short fade.</summary>
+    public void Stop()
+    {
+        if (voice is null)
+        {
+            return;
+        }
+
+        if (loopValue && voice.IsPlaying)
+        {
+            voice.FadeOut(LoopStopFade);
+        }
+        else
+        {
+            voice.Stop();
+        }
+    }
 
     protected internal override void Start()
     {
@@ -101,7 +120,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisable() => voice?.Stop();
 
     internal override void OnDestroyedInternal() => ReleaseVoice();
 

@@ -12,4 +12,7 @@ public interface IAudioVoice : IDisposable
     void Play();
 
     void Stop();
+
+    /// <summary>Ends the voice with a short fade instead of a cut (a loop stopped mid-sound would click).</summary>
+    void FadeOut(float seconds) => Stop();
 }

@@ -70,6 +70,12 @@ public sealed class SoundManager : Behaviour
     public AudioSource EatIceCreamSound = null!;
     public AudioSource EatAllSound = null!;
 
+    /// <summary>The freezer flying away (its arrival is <see cref="ShowFreezer"/>).</summary>
+    public AudioSource FreezerLeaves = null!;
+
+    /// <summary>Heard by itself whenever the electric mixer is stopped while it turns.</summary>
+    public AudioSource MixerSpinDown = null!;
+
     /// <summary>The service of the running game, or null when there is none.</summary>
     public static SoundManager? Instance
     {
@@ -148,12 +154,16 @@ public sealed class SoundManager : Behaviour
         }
     }
 
-    /// <summary>Stops the sound whatever the switches say.</summary>
+    /// <summary>Stops the sound whatever the switches say; the electric mixer winds down as it stops.</summary>
     public void Stop_Sound(AudioSource? sound)
     {
         if (Usable(sound) && sound.isPlaying)
         {
             sound.Stop();
+            if (sound == MixerSound)
+            {
+                StopAndPlay_Sound(MixerSpinDown);
+            }
         }
     }
 

@@ -51,6 +51,22 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(source.isPlaying);
     }
 
+    [Theory]
+    [InlineData(true, 0.015f)]
+    [InlineData(false, -1f)]
+    public void AStoppedLoopFadesOutWhileAOneShotStopsAtOnce(bool loop, float fade)
+    {
+        UseRecordingDevice();
+        var source = Source(Clip(0.5f), loop);
+        source.Play();
+
+        source.Stop();
+
+        var voice = Assert.Single(recording.Voices);
+        Assert.False(voice.IsPlaying);
+        Assert.Equal(fade < 0f ? Array.Empty<float>() : new[] { fade }, voice.Fades);
+    }
+
     [Fact]
     public void ALoopingSourcePlaysUntilStopped()
     {

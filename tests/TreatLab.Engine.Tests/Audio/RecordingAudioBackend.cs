@@ -46,6 +46,15 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
         public void Stop() => IsPlaying = false;
 
+        /// <summary>The fade lengths asked for, in order.</summary>
+        public List<float> Fades { get; } = new();
+
+        public void FadeOut(float seconds)
+        {
+            Fades.Add(seconds);
+            IsPlaying = false;
+        }
+
         public void Dispose()
         {
             IsPlaying = false;

@@ -242,7 +242,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         var service = StartService();
         var click = service.ButtonClick;
-        var before = click.volume;
+        click.volume = 0.5f;
 
         SoundManager.musicOn = 0;
         service.ChangeSoundVolume(click, 0.2f, 5f);
@@ -253,7 +253,6 @@ public sealed class SoundManagerTests : IDisposable
         service.ChangeSoundVolume(click, 0.2f, 0f);
         host.Advance(0.3);
 
-        Assert.NotEqual(1f, before);
         Assert.Equal(1f, raised);
         Assert.Equal(1f, click.volume);
     }
@@ -355,6 +354,25 @@ public sealed class SoundManagerTests : IDisposable
         service.Stop_Sound(service.MixerSound);
 
         Assert.False(service.MixerSound.isPlaying);
+    }
+
+    [Theory]
+    [InlineData("MixerSound", true, true)]
+    [InlineData("MixerSound", false, false)]
+    [InlineData("MixerSound2", true, false)]
+    public void TheElectricMixerWindsDownWhenItIsStoppedWhileTurning(string mixer, bool turning, bool windsDown)
+    {
+        var service = StartService();
+        var source = mixer == "MixerSound" ? service.MixerSound : service.MixerSound2;
+        if (turning)
+        {
+            service.Play_Sound(source);
+        }
+
+        service.Stop_Sound(source);
+
+        Assert.False(source.isPlaying);
+        Assert.Equal(windsDown, service.MixerSpinDown.isPlaying);
     }
 
     [Fact]

@@ -274,6 +274,24 @@ public sealed class SoundBuffer
         }
     }
 
+    /// <summary>
+    /// Takes away what lies below <paramref name="cutoff"/> with a two-pole filter (rumble a speaker cannot
+    /// play, and that only muddies the rest). A looping buffer is filtered round twice, like <see cref="LowPass"/>.
+    /// </summary>
+    public void HighPass(float cutoff)
+    {
+        var filter = Biquad.HighPass(cutoff);
+        if (Looping)
+        {
+            foreach (var s in Samples)
+            {
+                filter.Process(s);
+            }
+        }
+
+        filter.Process(Samples);
+    }
+
     /// <summary>Bends peaks above the threshold smoothly under the ceiling.</summary>
     public void Limit(float threshold = 0.7f, float ceiling = 0.95f) => SoftLimiter.Apply(Samples, threshold, ceiling);
 

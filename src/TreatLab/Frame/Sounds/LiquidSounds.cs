@@ -8,7 +8,7 @@ internal static class LiquidSounds
 {
     /// <summary>Milk or cream poured into the bowl.</summary>
     public static void WaterSound(SoundBuffer b) =>
-        Pour(b, seed: 71, lowPass: 1400f, highPass: 150f, bubbles: 22, lowest: 280f, highest: 700f, bubbleSeconds: (0.03f, 0.07f));
+        Pour(b, seed: 71, lowPass: 1800f, highPass: 380f, bubbles: 22, lowest: 450f, highest: 900f, bubbleSeconds: (0.03f, 0.07f));
 
     /// <summary>Juice poured into the moulds: a thinner, brighter stream.</summary>
     public static void WaterSound2(SoundBuffer b) =>
@@ -16,14 +16,14 @@ internal static class LiquidSounds
 
     /// <summary>Thick syrup: a slow, low glug.</summary>
     public static void SirupSound(SoundBuffer b) =>
-        Pour(b, seed: 73, lowPass: 700f, highPass: 80f, bubbles: 8, lowest: 150f, highest: 320f, bubbleSeconds: (0.08f, 0.14f));
+        Pour(b, seed: 73, lowPass: 1200f, highPass: 350f, bubbles: 10, lowest: 380f, highest: 650f, bubbleSeconds: (0.08f, 0.14f));
 
     /// <summary>A mould filling, for as long as it fills: a steady trickle that loops without a seam.</summary>
     public static void FillFlavor(SoundBuffer b)
     {
         // Two swells a second, rounded to a whole number a round, so the swell repeats with the loop.
         var swell = MathF.Round(2f * b.Seconds) / b.Seconds;
-        b.AddNoiseBed(0.3f, 74, 1600f, 200f, t => 0.85f + 0.15f * Oscillator.Sine((double)swell * t));
+        b.AddNoiseBed(0.3f, 74, 1800f, 400f, t => 0.85f + 0.15f * Oscillator.Sine((double)swell * t));
         var random = new SeededRandom(75);
         for (var i = 0; i < (int)(11 * b.Seconds); i++)
         {

@@ -12,27 +12,44 @@ internal static class MixerSounds
     /// <summary>Full level from the first sample to the last: a tone that fills a loop exactly.</summary>
     private static readonly Adsr Steady = new(0f, 0f, 1f, 0f);
 
+    /// <summary>The electric mixer's motor: its note, in hertz; the whirr lives in its overtones.</summary>
+    private const float MotorHz = 200f;
+
+    /// <summary>The motor's overtones, strongest in the middle, where a small speaker plays them.</summary>
+    private static readonly float[] MotorHarmonics = { 0.25f, 0.45f, 0.6f, 0.5f, 0.35f, 0.2f, 0.1f };
+
     /// <summary>The electric mixer: a motor's whirr with the beaters swishing through the cream.</summary>
     public static void MixerSound(SoundBuffer b)
     {
         var round = b.Seconds;
         var motor = new SoundBuffer(round, looping: true);
-        var hum = Whole(150f, round);
-        float[] harmonics = { 1f, 0.5f, 0.35f, 0.2f, 0.1f };
-        for (var n = 1; n <= harmonics.Length; n++)
+        var hum = Whole(MotorHz, round);
+        for (var n = 1; n <= MotorHarmonics.Length; n++)
         {
-            motor.AddTone(0f, new Tone(hum * n, Steady, round, 0.3f * harmonics[n - 1]));
+            motor.AddTone(0f, new Tone(hum * n, Steady, round, 0.3f * MotorHarmonics[n - 1]));
         }
 
         var wobble = Whole(8f, round);
         motor.Modulate(t => 1f + 0.15f * Oscillator.Sine((double)wobble * t));
         b.Mix(motor, 0f);
 
-        var whine = Whole(600f, round);
+        var whine = Whole(900f, round);
         b.AddTone(0f, new Tone(whine, Steady, round, 0.05f));
 
         var beaters = Whole(12f, round);
-        b.AddNoiseBed(0.35f, 101, 2000f, 400f, t => 0.6f + 0.2f * (1f + Oscillator.Sine((double)beaters * t)));
+        b.AddNoiseBed(0.35f, 101, 2200f, 500f, t => 0.6f + 0.2f * (1f + Oscillator.Sine((double)beaters * t)));
+    }
+
+    /// <summary>The electric mixer let go: the whirr slides down and dies away.</summary>
+    public static void SpinDown(SoundBuffer b)
+    {
+        var seconds = b.Seconds - 0.02f;
+        for (var n = 1; n <= MotorHarmonics.Length; n++)
+        {
+            b.AddTone(0f, new Tone(new Glide(MotorHz * n, MotorHz * 0.45f * n, seconds), new Adsr(0.002f, seconds, 0f, 0.01f), seconds, 0.3f * MotorHarmonics[n - 1]));
+        }
+
+        b.AddNoise(0f, new Noise(new Adsr(0.002f, seconds * 0.6f, 0f, 0.01f), seconds * 0.6f, 0.25f, 103) { LowPass = new Glide(2200f, 800f, seconds), HighPass = 500f });
     }
 
     /// <summary>The hand whisk: swish, swish, three times a second, wires ticking the bowl.</summary>

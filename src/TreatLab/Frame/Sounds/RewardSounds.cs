@@ -18,7 +18,7 @@ internal static class RewardSounds
     /// <summary>A decoration lands: a soft pop and two twinkles.</summary>
     public static void Decoration(SoundBuffer b)
     {
-        Pop(b, 0f, 300f, 520f, 0.06f, 0.6f);
+        Pop(b, 0f, 480f, 760f, 0.06f, 0.6f);
         Bell(b, 0.03f, Note.Hertz(88), 0.45f, 0.2f);
         Bell(b, 0.09f, Note.Hertz(95), 0.3f, 0.18f);
     }
@@ -56,16 +56,18 @@ internal static class RewardSounds
         b.AddTone(0.36f, Struck(new Glide(Note.Hertz(72), Note.Hertz(71), 0.35f), 0.008f, 0.35f, 0.55f, Waveform.Triangle));
     }
 
-    /// <summary>The eating clock: tick at the start, tock at the half, once a second.</summary>
+    /// <summary>The eating clock: a bright woodblock tick at the start and a lower tock at the half, once a
+    /// second, pitched well above the music so it is heard over it.</summary>
     public static void TimerSound(SoundBuffer b)
     {
-        WoodBlock(b, 0f, 1250f, 0.6f);
-        WoodBlock(b, 0.5f, 950f, 0.5f);
+        WoodBlock(b, 0f, 2600f, 0.6f, 111);
+        WoodBlock(b, 0.5f, 2100f, 0.5f, 112);
     }
 
-    private static void WoodBlock(SoundBuffer b, float start, float hz, float gain)
+    private static void WoodBlock(SoundBuffer b, float start, float hz, float gain, int seed)
     {
-        b.AddTone(start, Struck(hz, 0.003f, 0.03f, gain, Waveform.Triangle));
-        b.AddTone(start, Struck(hz / 2f, 0.004f, 0.05f, gain * 0.6f));
+        b.AddTone(start, Struck(hz, 0.002f, 0.035f, gain, Waveform.Triangle));
+        b.AddTone(start, Struck(hz * 0.5f, 0.002f, 0.03f, gain * 0.3f));
+        Tap(b, start, 0.008f, gain * 0.4f, seed, 5000f, 1500f);
     }
 }

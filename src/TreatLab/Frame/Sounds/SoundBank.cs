@@ -12,47 +12,55 @@ namespace TreatLab.Frame.Sounds;
 /// </summary>
 public static class SoundBank
 {
-    /// <summary>Effects are levelled to this peak; the sources' volumes set the balance between them.</summary>
-    public const float Peak = 0.9f;
-
     /// <summary>Every sound is smoothed above this, so nothing is shrill.</summary>
     public const float Softening = 7000f;
 
+    /// <summary>Every sound loses what lies below this: rumble no speaker plays.</summary>
+    public const float RumbleCut = 70f;
+
     public const string MusicName = "gameplayMusic";
+
+    /// <summary>The freezer's own whoosh as it flies away (its arrival has a thud at the end; leaving has none).</summary>
+    public const string FreezerLeaves = "FreezerLeaves";
+
+    /// <summary>The electric mixer winding down when it leaves the bowl.</summary>
+    public const string MixerSpinDown = "MixerSpinDown";
 
     private static readonly ConcurrentDictionary<string, AudioClip> Clips = new();
 
     /// <summary>The sounds in the order of the sound service's fields, the music first.</summary>
     public static IReadOnlyList<SoundDefinition> Sounds { get; } = new SoundDefinition[]
     {
-        new(MusicName, GameplayMusic.Seconds, 0.3f, true, GameplayMusic.Draw),
-        new("ButtonClick", 0.12f, 0.7f, false, UiSounds.ButtonClick),
-        new("ButtonClick2", 0.1f, 0.6f, false, UiSounds.ButtonClick2),
-        new("PopUpShow", 0.34f, 0.5f, false, UiSounds.PopUpShow),
-        new("PopUpHide", 0.28f, 0.45f, false, UiSounds.PopUpHide),
-        new("ShowCup", 0.35f, 0.6f, false, KitchenSounds.ShowCup),
-        new("EmptyFlavor", 0.34f, 0.6f, false, UiSounds.EmptyFlavor),
-        new("ActionCompleted", 0.45f, 0.6f, false, RewardSounds.ActionCompleted),
-        new("Decoration", 0.3f, 0.6f, false, RewardSounds.Decoration),
-        new("CameraSound", 0.2f, 0.6f, false, KitchenSounds.CameraSound),
-        new("WaterSound", 1.6f, 0.6f, false, LiquidSounds.WaterSound),
-        new("WaterSound2", 2.2f, 0.7f, false, LiquidSounds.WaterSound2),
-        new("ShowFreezer", 0.45f, 0.6f, false, FreezerSounds.ShowFreezer),
-        new("FreezerDoorOpen", 0.4f, 0.6f, false, FreezerSounds.FreezerDoorOpen),
-        new("FreezerDoorClose", 0.3f, 0.65f, false, FreezerSounds.FreezerDoorClose),
-        new("FreezerOnSound", 5f, 0.22f, false, FreezerSounds.FreezerOnSound),
-        new("KnifeCutSound", 0.16f, 0.8f, false, KitchenSounds.KnifeCutSound),
-        new("InsertFruit", 0.4f, 0.5f, false, KitchenSounds.InsertFruit),
-        new("FillFlavor", 4f, 0.5f, true, LiquidSounds.FillFlavor),
-        new("Coins", 0.5f, 0.55f, false, RewardSounds.Coins),
-        new("MixerSound", 4f, 0.2f, true, MixerSounds.MixerSound),
-        new("MixerSound2", 4f, 0.5f, true, MixerSounds.MixerSound2),
-        new("FlourSound", 0.9f, 0.5f, false, LiquidSounds.FlourSound),
-        new("SirupSound", 1.4f, 0.7f, false, LiquidSounds.SirupSound),
-        new("TimerSound", 1f, 0.6f, true, RewardSounds.TimerSound),
-        new("OutOfTimeSound", 0.75f, 0.6f, false, RewardSounds.OutOfTimeSound),
-        new("EatIceCreamSound", 0.26f, 0.7f, false, KitchenSounds.EatIceCreamSound),
-        new("EatAllSound", 0.9f, 0.6f, false, RewardSounds.EatAllSound),
+        new(MusicName, GameplayMusic.Seconds, SoundCategory.Music, true, GameplayMusic.Draw),
+        new("ButtonClick", 0.12f, SoundCategory.Ui, false, UiSounds.ButtonClick),
+        new("ButtonClick2", 0.1f, SoundCategory.Ui, false, UiSounds.ButtonClick2),
+        new("PopUpShow", 0.34f, SoundCategory.Ui, false, UiSounds.PopUpShow),
+        new("PopUpHide", 0.28f, SoundCategory.Ui, false, UiSounds.PopUpHide),
+        new("ShowCup", KitchenSounds.ShowCupSeconds, SoundCategory.Action, false, KitchenSounds.ShowCup),
+        new("EmptyFlavor", 0.34f, SoundCategory.Ui, false, UiSounds.EmptyFlavor),
+        new("ActionCompleted", 0.45f, SoundCategory.Reward, false, RewardSounds.ActionCompleted),
+        new("Decoration", 0.3f, SoundCategory.Reward, false, RewardSounds.Decoration),
+        new("CameraSound", 0.2f, SoundCategory.Action, false, KitchenSounds.CameraSound),
+        new("WaterSound", 1.6f, SoundCategory.Action, false, LiquidSounds.WaterSound),
+        new("WaterSound2", 2.2f, SoundCategory.Action, false, LiquidSounds.WaterSound2),
+        new("ShowFreezer", FreezerSounds.FlightSeconds + 0.2f, SoundCategory.Action, false, FreezerSounds.ShowFreezer),
+        new("FreezerDoorOpen", 0.4f, SoundCategory.Action, false, FreezerSounds.FreezerDoorOpen),
+        new("FreezerDoorClose", 0.3f, SoundCategory.Action, false, FreezerSounds.FreezerDoorClose),
+        new("FreezerOnSound", 5f, SoundCategory.Loop, false, FreezerSounds.FreezerOnSound),
+        new("KnifeCutSound", 0.16f, SoundCategory.Action, false, KitchenSounds.KnifeCutSound),
+        new("InsertFruit", 0.4f, SoundCategory.Action, false, KitchenSounds.InsertFruit),
+        new("FillFlavor", 4f, SoundCategory.Loop, true, LiquidSounds.FillFlavor),
+        new("Coins", 0.5f, SoundCategory.Reward, false, RewardSounds.Coins),
+        new("MixerSound", 4f, SoundCategory.Loop, true, MixerSounds.MixerSound),
+        new("MixerSound2", 4f, SoundCategory.Loop, true, MixerSounds.MixerSound2),
+        new("FlourSound", 0.9f, SoundCategory.Action, false, LiquidSounds.FlourSound),
+        new("SirupSound", 1.4f, SoundCategory.Action, false, LiquidSounds.SirupSound),
+        new("TimerSound", 1f, SoundCategory.Loop, true, RewardSounds.TimerSound),
+        new("OutOfTimeSound", 0.75f, SoundCategory.Ui, false, RewardSounds.OutOfTimeSound),
+        new("EatIceCreamSound", 0.26f, SoundCategory.Action, false, KitchenSounds.EatIceCreamSound),
+        new("EatAllSound", 0.9f, SoundCategory.Reward, false, RewardSounds.EatAllSound),
+        new(FreezerLeaves, FreezerSounds.FlightSeconds, SoundCategory.Action, false, FreezerSounds.HideFreezer),
+        new(MixerSpinDown, 0.35f, SoundCategory.Action, false, MixerSounds.SpinDown),
     };
 
     public static SoundDefinition Definition(string name) =>
@@ -66,21 +74,44 @@ public static class SoundBank
             sound.Name, SoundBuffer.SamplesFor(sound.Seconds), SoundBuffer.SampleRate, 1, () => Render(sound).Samples));
     }
 
-    /// <summary>Draws and levels a sound afresh.</summary>
+    /// <summary>Draws and levels a sound afresh: as played, it meets its family's loudness under the ceiling.</summary>
     public static SoundBuffer Render(SoundDefinition sound)
     {
         var buffer = new SoundBuffer(sound.Seconds, sound.Loop);
         sound.Draw(buffer);
         buffer.LowPass(Softening);
-        buffer.Normalize(Peak);
+        buffer.HighPass(RumbleCut);
+        Level(buffer, sound);
         if (!sound.Loop)
         {
-            // A recipe should ring out within its length; this only guards the very end against a click.
+            // Recipes start soft and ring out within their length; this only guards both ends against a click.
+            buffer.FadeIn(0.002f);
             buffer.FadeOut(0.005f);
         }
 
-        buffer.Limit(0.8f, 0.95f);
         return buffer;
+    }
+
+    /// <summary>
+    /// Scales the sound to its family's loudness as its source plays it, bending any peak that would pass the
+    /// ceiling; a bent peak takes a little loudness away, so the scaling is made good a second and third time.
+    /// </summary>
+    private static void Level(SoundBuffer buffer, SoundDefinition sound)
+    {
+        var played = Math.Max(sound.Volume, 0.01f);
+        var ceiling = Math.Min(SoundLevels.Ceiling / played, 1f);
+        var target = SoundLevels.Target(sound.Category);
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var heard = SoundLevels.Measure(sound.Category, buffer.Samples, SoundBuffer.SampleRate) + 20d * Math.Log10(played);
+            if (heard <= -119d)
+            {
+                return;
+            }
+
+            buffer.Scale((float)Math.Pow(10d, (target - heard) / 20d));
+            buffer.Limit(ceiling * 0.8f, ceiling);
+        }
     }
 
     /// <summary>Writes every sound to "<c>name</c>.wav" in <paramref name="folder"/> (made if missing); returns the files.</summary>

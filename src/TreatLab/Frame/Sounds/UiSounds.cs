@@ -17,7 +17,7 @@ internal static class UiSounds
     public static void ButtonClick2(SoundBuffer b)
     {
         b.AddTone(0f, Struck(new Glide(1100f, 850f, 0.05f), 0.004f, 0.05f, 0.7f, Waveform.Triangle));
-        b.AddTone(0f, Struck(420f, 0.003f, 0.06f, 0.5f));
+        b.AddTone(0f, Struck(640f, 0.003f, 0.05f, 0.5f));
     }
 
     /// <summary>A pop-up opens: a swish up that lands on a chime.</summary>
@@ -32,13 +32,13 @@ internal static class UiSounds
     public static void PopUpHide(SoundBuffer b)
     {
         Whoosh(b, 0f, 0.05f, 0.18f, 0.25f, 12, new Glide(3000f, 600f, 0.2f), 300f);
-        b.AddTone(0f, new Tone(new Glide(760f, 380f, 0.2f), new Adsr(0.01f, 0.22f, 0f, 0.01f), 0.23f, 0.65f));
+        b.AddTone(0f, new Tone(new Glide(900f, 520f, 0.2f), new Adsr(0.01f, 0.22f, 0f, 0.01f), 0.23f, 0.65f));
     }
 
     /// <summary>A locked item: a gentle two-note "uh-uh", not a scolding buzz.</summary>
     public static void EmptyFlavor(SoundBuffer b)
     {
-        b.AddTone(0f, Struck(Note.Hertz(64), 0.006f, 0.13f, 0.7f, Waveform.Triangle));
-        b.AddTone(0.15f, Struck(new Glide(Note.Hertz(60), Note.Hertz(59), 0.16f), 0.006f, 0.16f, 0.75f, Waveform.Triangle));
+        b.AddTone(0f, Struck(Note.Hertz(76), 0.006f, 0.13f, 0.7f, Waveform.Triangle));
+        b.AddTone(0.15f, Struck(new Glide(Note.Hertz(72), Note.Hertz(71), 0.16f), 0.006f, 0.16f, 0.75f, Waveform.Triangle));
     }
 }

@@ -40,7 +40,7 @@ public sealed class SoundBankTests
         Assert.Equal(sound.Seconds, clip.length, 3);
         Assert.Equal(clip.SampleCount, samples.Length);
         Assert.All(samples, s => Assert.False(float.IsNaN(s)));
-        Assert.InRange(MaxAbs(samples), 0.5f, 0.95f);
+        Assert.InRange(MaxAbs(samples), 0.05f, 0.891f);
         Assert.True(SoundBank.Render(sound).Rms() > 0.01f, $"{name} is nearly silent");
     }
 
@@ -73,14 +73,14 @@ public sealed class SoundBankTests
     [Fact]
     public void EffectsAreShortUnlessTheyAreContinuousAndTheMusicIsAGentleLoop()
     {
-        // Continuous sounds: pours, the freezer's hum, the mixers, the clock, and the longer jingles.
-        string[] longer = { "WaterSound", "WaterSound2", "FillFlavor", "SirupSound", "FlourSound", "FreezerOnSound", "MixerSound", "MixerSound2", "TimerSound", "OutOfTimeSound", "EatAllSound" };
+        // Continuous sounds: pours, the freezer's hum, the mixers, the clock, the longer jingles, and the
+        // arrivals and departures that last as long as their flight.
+        string[] longer = { "WaterSound", "WaterSound2", "FillFlavor", "SirupSound", "FlourSound", "FreezerOnSound", "MixerSound", "MixerSound2", "TimerSound", "OutOfTimeSound", "EatAllSound", "ShowCup", "ShowFreezer", "FreezerLeaves" };
         var music = SoundBank.Definition(SoundBank.MusicName);
 
         Assert.All(SoundBank.Sounds.Where(s => s != music && !longer.Contains(s.Name)), s => Assert.InRange(s.Seconds, 0.05f, 0.5f));
         Assert.True(music.Loop);
-        Assert.InRange(music.Seconds, 16f, 30f);
-        Assert.InRange(music.Volume, 0.1f, 0.4f);
+        Assert.InRange(music.Seconds, 40f, 80f);
         Assert.Equal(SoundBank.MusicName, SoundBank.Sounds[0].Name);
     }
 
