@@ -4,6 +4,7 @@ using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Runtime;
 using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Ads;
 
@@ -11,26 +12,11 @@ namespace TreatLab.Ads;
 /// The one advert service scenes call. It forwards each request to the provider; for a rewarded video it
 /// either plays it or tells the player, with the "Sorry" message, that none is ready.
 /// </summary>
-public sealed class AdsManager : Behaviour
+public sealed class AdsManager : Service<AdsManager>
 {
     public const string ServiceName = "AdsManager";
 
-    private static AdsManager? instance;
     private static IAdsProvider provider = new NoAdsProvider();
-
-    /// <summary>The cached service, else the first live one among the loaded objects (may be none).</summary>
-    public static AdsManager? Instance
-    {
-        get
-        {
-            if (!IsAlive(instance) && EngineRuntime.HasCurrent)
-            {
-                instance = FindObjectOfType<AdsManager>();
-            }
-
-            return IsAlive(instance) ? instance : null;
-        }
-    }
 
     /// <summary>Who really shows adverts; one that never has any until the advert controller sets itself. Null goes back to that.</summary>
     [AllowNull]
@@ -41,29 +27,24 @@ public sealed class AdsManager : Behaviour
     }
 
     /// <summary>The service's object, made once at game start; a second call gives the first one back.</summary>
-    public static GameObject CreateService()
+    public static GameObject CreateService() => CreateOnce(() =>
     {
-        if (Instance is { } existing)
-        {
-            return existing.gameObject;
-        }
-
         var go = new GameObject(ServiceName);
         go.AddComponent<AdsManager>();
         return go;
-    }
+    });
 
     /// <summary>No cached service and the provider that never has adverts, as when the application starts.</summary>
     internal static void ResetToApplicationStart()
     {
-        instance = null;
+        ForgetInstance();
         provider = new NoAdsProvider();
     }
 
     protected override void Awake()
     {
+        base.Awake();
         gameObject.name = ServiceName;
-        DontDestroyOnLoad(gameObject);
     }
 
     public void ShowInterstitial() => ShowAdMob();

@@ -6,6 +6,7 @@ using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Decoration;
 
@@ -25,10 +26,8 @@ internal static class DecorationSceneBuilder
     /// <summary>Where the treat's middle sits on the canvas: in the middle of the room the item strip leaves.</summary>
     public static readonly Vector2 TreatCentre = new(0f, 90f);
 
-    private const float Margin = 32f;
-    private const float CornerButtonSize = 104f;
+    private const float Margin = SceneKit.Margin;
     private const float CategorySize = 116f;
-    private const float NextSize = 160f;
 
     public static void Build(Scene scene)
     {
@@ -51,11 +50,8 @@ internal static class DecorationSceneBuilder
         var strip = DecorationStripBuilder.Build(menus);
         controller.decorationsMenu = strip;
 
-        var tutorial = SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
-        var popUp = canvas.transform.Find("Menus/" + MenuManager.AreYouSureName)?.gameObject;
-        controller.PopupAreYouSure = popUp;
-        PointAt(popUp, "ButtonNo", "ButtonBackNoClicked");
-        PointAt(popUp, "ButtonYes", "ButtonBackYesClicked");
+        var tutorial = SceneKit.FinishCanvas(canvas);
+        controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Back);
 
         // Hint 0 taps the first item of the strip, hint 1 the current treat where it takes decorations.
         var firstItem = strip.btnImage[0].transform;
@@ -120,25 +116,8 @@ internal static class DecorationSceneBuilder
     /// <summary>Home (top left), replay (top right) and a big, breathing Next on the right.</summary>
     private static void AddSceneButtons(Transform canvas, IcecreamDecoration controller)
     {
-        var home = SceneKit.AddButton(canvas, "ButtonBack", "frame/button-home", Vector2.Zero, controller.ButtonBackClicked, new Vector2(CornerButtonSize, CornerButtonSize));
-        SceneKit.AnchorTo(home, new Vector2(0f, 1f), new Vector2(Margin, -Margin));
-        var replay = SceneKit.AddButton(canvas, "ButtonReplay", "decoration-scene/button-replay", Vector2.Zero, controller.ButtonReplayClicked, new Vector2(CornerButtonSize, CornerButtonSize));
-        SceneKit.AnchorTo(replay, new Vector2(1f, 1f), new Vector2(-Margin, -Margin));
-
-        var holder = Widget.Create("NextHolder", canvas, Vector2.Zero, new Vector2(NextSize, NextSize));
-        SceneKit.AnchorTo(holder, new Vector2(1f, 0.5f), new Vector2(-Margin - 16f - NextSize / 2f, 40f));
-        holder.pivot = new Vector2(0.5f, 0.5f);
-        holder.gameObject.AddComponent<IdleBreath>();
-        SceneKit.AddButton(holder, "ButtonNext", "frame/button-next", Vector2.Zero, controller.ButtonNextClicked, new Vector2(NextSize, NextSize));
-    }
-
-    /// <summary>Points a pop-up button at this scene's own operation.</summary>
-    private static void PointAt(GameObject? popUp, string button, string operation)
-    {
-        var found = popUp?.GetComponentsInChildren<PopUpButton>(includeInactive: true).FirstOrDefault(b => b.name == button);
-        if (found is not null)
-        {
-            found.functionName = operation;
-        }
+        SceneKit.AddHomeButton(canvas, controller.ButtonBackClicked, "ButtonBack");
+        SceneKit.AddCornerButton(canvas, "ButtonReplay", "decoration-scene/button-replay", controller.ButtonReplayClicked);
+        SceneKit.AddNextButton(canvas, controller.ButtonNextClicked);
     }
 }

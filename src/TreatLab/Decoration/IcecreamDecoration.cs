@@ -9,6 +9,7 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Decoration;
 
@@ -50,7 +51,7 @@ public sealed class IcecreamDecoration : Behaviour
     /// <summary>The ice-cream balls by flavour index.</summary>
     public Sprite[] iceCreamBallsSprites = Array.Empty<Sprite>();
 
-    public GameObject? PopupAreYouSure;
+    public LeaveConfirmation? leave;
 
     /// <summary>Turns each new decoration by a whole number of degrees.</summary>
     internal Random random = new();
@@ -142,41 +143,15 @@ public sealed class IcecreamDecoration : Behaviour
         AdsManager.Instance?.ShowInterstitial();
     }
 
-    /// <summary>The house button: asks whether to leave for the home screen.</summary>
-    public void ButtonBackClicked()
-    {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
-        {
-            manager.ShowPopUpMenu(PopupAreYouSure);
-        }
-    }
+    /// <summary>The house button and the back key: asks whether to leave for the home screen.</summary>
+    public void ButtonBackClicked() => leave?.Open();
 
-    public void ButtonBackYesClicked()
-    {
-        BlockClicks.Instance?.SetBlockAll(true);
-        SoundManager.Instance?.Play_ButtonClick();
-        AdsManager.Instance?.ShowInterstitial();
-        LevelTransition.LoadScene(SceneNames.HomeScene);
-    }
+    public void ButtonBackYesClicked() => leave?.Yes();
 
-    public void ButtonBackNoClicked()
-    {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
-        {
-            manager.ClosePopUpMenu(PopupAreYouSure);
-        }
+    public void ButtonBackNoClicked() => leave?.No();
 
-        if (EscapeButtonManager.EscapeButonFunctionStack.Count == 0)
-        {
-            EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", string.Empty);
-        }
-    }
+    /// <summary>The back key on the question: yes.</summary>
+    public void ButtonHomeYesClicked() => leave?.Yes();
 
     /// <summary>Starts the decorating again on a bare treat.</summary>
     public void ButtonReplayClicked()
@@ -293,7 +268,7 @@ public sealed class IcecreamDecoration : Behaviour
     {
         SetGraphics();
         yield return new WaitForSeconds(0.1f);
-        LevelTransition.Instance?.ShowScene();
+        leave?.Uncover();
         yield return new WaitForSeconds(1f);
         decorationsMenu?.ShowMenu(activeMenu);
         yield return new WaitForSeconds(1f);
@@ -331,5 +306,4 @@ public sealed class IcecreamDecoration : Behaviour
         }
     }
 
-    /// <summary>The pop-up service two levels above a pop-up (the canvas above "Menus").</summary>
 }

@@ -4,6 +4,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame;
 
@@ -13,9 +14,9 @@ namespace TreatLab.Frame;
 /// name (with its parameter, when it has one) to the scene controller. After a handled press the key
 /// rests for 2 s. Every scene load empties the stack; the home screen starts with "ExitGame".
 /// </summary>
-public sealed class EscapeButtonManager : Behaviour
+public sealed class EscapeButtonManager : Service<EscapeButtonManager>
 {
-    public const string ClosePopUpEntry = "ClosePopUpMenuEsc";
+    public const string ClosePopUpEntry = BackKeyHandlers.ClosePopUpMenuEsc;
     public const char ParameterSeparator = '*';
 
     /// <summary>The entries, the last pushed on top.</summary>
@@ -24,27 +25,13 @@ public sealed class EscapeButtonManager : Behaviour
     /// <summary>Set for 2 s after a handled press; presses meanwhile are ignored.</summary>
     public bool bDisableEsc;
 
-    private static EscapeButtonManager? instance;
-
-    /// <summary>The service of the running game, or null (the objects of an earlier run, such as a finished test's, are destroyed).</summary>
-    public static EscapeButtonManager? Instance
-    {
-        get => EngineObject.IsAlive(instance) ? instance : null;
-        private set => instance = value;
-    }
-
     /// <summary>The service's object, made once at game start; a second call gives the first one back.</summary>
-    public static GameObject CreateService()
+    public static GameObject CreateService() => CreateOnce(() =>
     {
-        if (Instance is { } existing)
-        {
-            return existing.gameObject;
-        }
-
         var go = new GameObject(nameof(EscapeButtonManager));
         go.AddComponent<EscapeButtonManager>();
         return go;
-    }
+    });
 
     /// <summary>Pushes <paramref name="functionName"/>, or "NAME*PARAMETER" when there is a parameter.</summary>
     public static void AddEscapeButonFunction(string functionName, string functionParam = "")
@@ -56,13 +43,7 @@ public sealed class EscapeButtonManager : Behaviour
     internal static void ResetToApplicationStart()
     {
         EscapeButonFunctionStack.Clear();
-        Instance = null;
-    }
-
-    protected override void Awake()
-    {
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        ForgetInstance();
     }
 
     protected override void OnEnable() => SceneManager.sceneLoaded += OnSceneLoaded;
@@ -71,7 +52,8 @@ public sealed class EscapeButtonManager : Behaviour
 
     protected override void Update()
     {
-        if (bDisableEsc || !Input.GetKeyDown(KeyCode.Escape))
+        // While the curtain covers the scene for a change, the scene being left no longer answers.
+        if (bDisableEsc || !Input.GetKeyDown(KeyCode.Escape) || LevelTransition.Instance is { bLoadScene: true })
         {
             return;
         }
@@ -91,7 +73,7 @@ public sealed class EscapeButtonManager : Behaviour
         bDisableEsc = false;
         if (scene.name == SceneNames.HomeScene)
         {
-            AddEscapeButonFunction("ExitGame");
+            AddEscapeButonFunction(BackKeyHandlers.ExitGame);
         }
     }
 

@@ -5,6 +5,7 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame;
 
@@ -14,11 +15,10 @@ namespace TreatLab.Frame;
 /// away with an interstitial advert. Every pause starts its own countdown; none cancels another. The object
 /// lives for the whole run; its first child is the pop-up, whose first two children are its pictures.
 /// </summary>
-public sealed class FakeLoading : Behaviour
+public sealed class FakeLoading : Service<FakeLoading>
 {
     public const string ObjectName = "FakeLoading";
 
-    private static FakeLoading? instance;
 
     /// <summary>Whether a pause shows the card; every start of the splash sets it again.</summary>
     public static bool showFakeLoading = true;
@@ -29,58 +29,24 @@ public sealed class FakeLoading : Behaviour
     /// <summary>True while the card is up.</summary>
     public static bool bPauseGame;
 
-    /// <summary>The one fake loading object, found among the loaded objects on first use.</summary>
-    public static FakeLoading? Instance
-    {
-        get
-        {
-            if (!IsAlive(instance) && EngineRuntime.HasCurrent)
-            {
-                instance = FindObjectOfType<FakeLoading>();
-            }
-
-            return IsAlive(instance) ? instance : null;
-        }
-    }
-
     /// <summary>The card, under the object's own canvas; hidden until a pause.</summary>
     private GameObject? PopUp => transform.childCount > 0 ? transform.GetChild(0).gameObject : null;
 
     /// <summary>Builds the object with its card, kept across scene loads; a second call gives the first one back.</summary>
-    public static GameObject CreateService()
-    {
-        if (Instance is { } existing)
-        {
-            return existing.gameObject;
-        }
-
-        var go = FakeLoadingBuilder.Build();
-        DontDestroyOnLoad(go);
-        return go;
-    }
+    public static GameObject CreateService() => CreateOnce(FakeLoadingBuilder.Build);
 
     /// <summary>Static state as when the application starts.</summary>
     internal static void ResetToApplicationStart()
     {
-        instance = null;
+        ForgetInstance();
         showFakeLoading = true;
         fakeLoadingRemovalTimer = 8;
         bPauseGame = false;
     }
 
-    protected override void Awake() => DontDestroyOnLoad(gameObject);
-
     protected override void OnEnable() => SceneManager.sceneLoaded += OnLevelLoaded;
 
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelLoaded;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     /// <summary>Keeps the card just in front of the new scene's camera.</summary>
     public void OnLevelLoaded(Scene scene)

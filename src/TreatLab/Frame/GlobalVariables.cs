@@ -1,5 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame;
 
@@ -8,7 +9,7 @@ namespace TreatLab.Frame;
 /// while either source holds its pause; each source lifts only its own. Subscribers belong to one scene:
 /// the scene change clears them.
 /// </summary>
-public sealed class GlobalVariables : Behaviour
+public sealed class GlobalVariables : Service<GlobalVariables>
 {
     public static bool bPauseGame;
     public static bool bPauseUI;
@@ -39,27 +40,13 @@ public sealed class GlobalVariables : Behaviour
         remove => onFLContinueGame -= value;
     }
 
-    private static GlobalVariables? instance;
-
-    /// <summary>The service of the running game, or null (the objects of an earlier run, such as a finished test's, are destroyed).</summary>
-    public static GlobalVariables? Instance
-    {
-        get => EngineObject.IsAlive(instance) ? instance : null;
-        private set => instance = value;
-    }
-
     /// <summary>The service's object, made once at game start; a second call gives the first one back.</summary>
-    public static GameObject CreateService()
+    public static GameObject CreateService() => CreateOnce(() =>
     {
-        if (Instance is { } existing)
-        {
-            return existing.gameObject;
-        }
-
         var go = new GameObject(nameof(GlobalVariables));
         go.AddComponent<GlobalVariables>();
         return go;
-    }
+    });
 
     public static void PauseGame(PauseSource pauseSource)
     {
@@ -129,13 +116,7 @@ public sealed class GlobalVariables : Behaviour
         bPauseUI = false;
         bPauseFakeLoading = false;
         ClearAllPauseEvents();
-        Instance = null;
-    }
-
-    protected override void Awake()
-    {
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
+        ForgetInstance();
     }
 
     /// <summary>Calls the subscribers in the order they came; one that fails is logged and the rest still hear.</summary>

@@ -3,6 +3,7 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame;
 
@@ -12,15 +13,13 @@ namespace TreatLab.Frame;
 /// "TransitionImageC" picture under the "__TransitionImageC" canvas, which survives scene loads too.
 /// Its waits count real time, like its animator, so a scene can be left from the pause pop-up.
 /// </summary>
-public sealed class LevelTransition : Behaviour
+public sealed class LevelTransition : Service<LevelTransition>
 {
     public const string OverlayRootName = "__TransitionImageC";
     public const string OverlayName = "TransitionImageC";
 
     /// <summary>How long the curtain takes to cover the screen.</summary>
     public const float CoverSeconds = 1.2f;
-
-    public static LevelTransition? Instance { get; private set; }
 
     /// <summary>The scene being loaded (the last one asked for).</summary>
     public static string nextLevelName = string.Empty;
@@ -45,36 +44,19 @@ public sealed class LevelTransition : Behaviour
     }
 
     /// <summary>Builds the service's object and its curtain, both kept across scene loads.</summary>
-    public static GameObject CreateService()
+    public static GameObject CreateService() => CreateOnce(() =>
     {
-        if (EngineObject.IsAlive(Instance))
-        {
-            return Instance!.gameObject;
-        }
-
         var overlay = TransitionOverlayBuilder.Build();
         EngineObject.DontDestroyOnLoad(overlay);
 
         var go = new GameObject("LevelTransition");
         go.AddComponent<LevelTransition>();
-        EngineObject.DontDestroyOnLoad(go);
         return go;
-    }
-
-    protected override void Awake()
-    {
-        if (EngineObject.IsAlive(Instance) && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        Instance = this;
-    }
+    });
 
     protected override void OnEnable()
     {
-        if (Instance == this)
+        if (IsKept)
         {
             SceneManager.sceneLoaded += OnSceneLoaded;
         }
@@ -84,12 +66,11 @@ public sealed class LevelTransition : Behaviour
 
     protected override void Start()
     {
-        if (Instance != this)
+        if (!IsKept)
         {
             return;
         }
 
-        DontDestroyOnLoad(gameObject);
         var overlay = FindOverlay();
         if (overlay is not null)
         {
@@ -98,13 +79,16 @@ public sealed class LevelTransition : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Forget();
+    /// <summary>The curtain is out: covering, covered, or still uncovering the scene.</summary>
+    public bool IsCovering => FindOverlay() is { activeSelf: true };
 
-    protected override void OnApplicationQuit() => Forget();
-
-    /// <summary>Every new scene starts covered, except the first home screen of the run.</summary>
+    /// <summary>
+    /// Every new scene starts with time running (whatever the scene before left behind) and covered, except the
+    /// first home screen of the run.
+    /// </summary>
     public void OnSceneLoaded(Scene scene)
     {
+        Time.timeScale = 1f;
         var overlay = FindOverlay();
         if (overlay is null)
         {
@@ -202,6 +186,7 @@ public sealed class LevelTransition : Behaviour
         }
 
         bLoadScene = false;
+        Time.timeScale = 1f;
         SceneManager.LoadScene(levelName);
     }
 
@@ -238,12 +223,4 @@ public sealed class LevelTransition : Behaviour
     /// <summary>The curtain's picture, active or not, when the run has a curtain.</summary>
     private static GameObject? FindOverlay() =>
         GameObject.Find(OverlayRootName)?.transform.Find(OverlayName)?.gameObject;
-
-    private void Forget()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

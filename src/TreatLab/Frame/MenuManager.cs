@@ -109,7 +109,7 @@ public sealed class MenuManager : Behaviour
 
         if (menu.name == AreYouSureName)
         {
-            EscapeButtonManager.AddEscapeButonFunction("ButtonHomeYesClicked");
+            EscapeButtonManager.AddEscapeButonFunction(BackKeyHandlers.ButtonHomeYesClicked);
         }
         else
         {

@@ -1,5 +1,5 @@
-using TreatLab.Ads;
 using TreatLab.Engine.Core;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Frame;
 
@@ -12,6 +12,8 @@ public sealed class PlaceholderScene : Behaviour
 {
     /// <summary>The scene this one stands in for.</summary>
     public string sceneName = string.Empty;
+
+    public LeaveConfirmation? leave;
 
     /// <summary>The first scenes of three chains fix the product number, as the real scenes do.</summary>
     private static readonly Dictionary<string, int> productOfFirstScene = new()
@@ -29,41 +31,16 @@ public sealed class PlaceholderScene : Behaviour
         }
 
         BlockClicks.Instance?.SetBlockAll(true);
-        LevelTransition.Instance?.ShowScene();
-        EscapeButtonManager.AddEscapeButonFunction("ButtonHomeClicked");
+        leave?.Uncover();
         BlockClicks.Instance?.SetBlockAllDelay(1f, false);
     }
 
     /// <summary>The house button and the back key: asks whether to leave for the home screen.</summary>
-    public void ButtonHomeClicked()
-    {
-        SoundManager.Instance?.Play_ButtonClick();
-        // The pop-up is hidden until opened, so it is found through its active parent.
-        var popUp = GameObject.Find("Canvas/Menus")?.transform.Find(MenuManager.AreYouSureName);
-        if (popUp is not null && MenuManager.Instance is not null)
-        {
-            MenuManager.Instance.ShowPopUpMenu(popUp.gameObject);
-        }
-        else
-        {
-            ButtonHomeYesClicked();
-        }
-    }
+    public void ButtonHomeClicked() => leave?.Open();
 
-    public void ButtonHomeNoClicked()
-    {
-        var popUp = GameObject.Find("Canvas/Menus/" + MenuManager.AreYouSureName);
-        if (popUp is not null)
-        {
-            MenuManager.Instance?.ClosePopUpMenu(popUp);
-        }
-    }
+    public void ButtonHomeNoClicked() => leave?.No();
 
-    public void ButtonHomeYesClicked()
-    {
-        AdsManager.Instance?.ShowInterstitial();
-        LevelTransition.LoadScene(SceneNames.HomeScene);
-    }
+    public void ButtonHomeYesClicked() => leave?.Yes();
 
     public void ButtonNextClicked()
     {

@@ -1,6 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Frame;
 
@@ -25,7 +26,7 @@ internal static class PlaceholderSceneBuilder
     private static void BuildStandIn(string sceneName)
     {
         var controller = Begin(sceneName, out var canvas);
-        AddHomeButton(canvas, controller);
+        SceneKit.AddHomeButton(canvas.transform, controller.ButtonHomeClicked);
         var photo = sceneName == SceneNames.EatIceCream ? GameData.FinishedIceCreamTex : null;
         var caption = Widget.Create("Caption", canvas.transform, new Vector2(0f, photo is null ? 40f : 282f), new Vector2(720f, 360f));
         if (photo is not null)
@@ -40,12 +41,7 @@ internal static class PlaceholderSceneBuilder
         SceneKit.AddText(caption, "SceneName", sceneName, Vector2.Zero, new Vector2(680f, 200f), 64f);
         var next = SceneKit.AddButton(canvas.transform, "ButtonNext", "frame/button-next", Vector2.Zero, controller.ButtonNextClicked);
         SceneKit.AnchorTo(next, new Vector2(1f, 0f), new Vector2(-40f, 40f));
-        SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
-    }
-
-    private static void AddHomeButton(Canvas canvas, PlaceholderScene controller)
-    {
-        var home = SceneKit.AddButton(canvas.transform, "ButtonHome", "frame/button-home", Vector2.Zero, controller.ButtonHomeClicked);
-        SceneKit.AnchorTo(home, new Vector2(0f, 1f), new Vector2(40f, -40f));
+        SceneKit.FinishCanvas(canvas);
+        controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Home);
     }
 }

@@ -19,6 +19,8 @@ internal static class PopUpBuilder
     public const string Pause = "PopUpPause";
     public const string MoreGames = "PopUpMoreGames";
     public const string Message = "PopUpMessage";
+    public const string YesButtonName = "ButtonYes";
+    public const string NoButtonName = "ButtonNo";
 
     private const float TitleWidth = 500f;
     private const float TitleFontSize = 52f;
@@ -69,8 +71,8 @@ internal static class PopUpBuilder
     {
         var body = BeginPopUp(parent, AreYouSure, "Go home?", out var popUp);
         SceneKit.AddImage(body, "Icon", "frame/popup-icon-home", new Vector2(0f, 14f), new Vector2(300f, 256f));
-        AddButton(body, "ButtonNo", "frame/popup-button-no", new Vector2(-190f, -225f), 136f, "ButtonHomeNoClicked", false);
-        AddButton(body, "ButtonYes", "frame/popup-button-yes", new Vector2(190f, -225f), 160f, "ButtonHomeYesClicked", false);
+        AddButton(body, NoButtonName, "frame/popup-button-no", new Vector2(-190f, -225f), 136f, BackKeyHandlers.ButtonHomeNoClicked, false);
+        AddButton(body, YesButtonName, "frame/popup-button-yes", new Vector2(190f, -225f), 160f, BackKeyHandlers.ButtonHomeYesClicked, false);
         popUp.SetActive(false);
     }
 

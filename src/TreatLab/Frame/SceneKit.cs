@@ -1,5 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
+using TreatLab.Frame.PopUps;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
@@ -11,6 +12,13 @@ public static class SceneKit
 {
     public static readonly Color Ink = Color.FromHex("#4A2E2A");
     public static readonly Color Cream = Color.FromHex("#FFF6E9");
+
+    /// <summary>Space between the window's edge and the corner buttons, in canvas units.</summary>
+    public const float Margin = 32f;
+
+    public const float CornerButtonSize = 104f;
+    public const float NextButtonSize = 160f;
+    public const string NextHolderName = "NextHolder";
 
     /// <summary>The main camera (tagged, half-height 5 world units) carrying the scene's controller.</summary>
     public static T CreateMainCamera<T>() where T : Behaviour, new()
@@ -67,6 +75,72 @@ public static class SceneKit
         var tutorial = Tutorial.AddTo(canvas);
         BlockClicks.AddTo(canvas);
         return tutorial;
+    }
+
+    /// <summary>The house button in the top left corner (named "ButtonHome" or, in the "Back" scenes, "ButtonBack").</summary>
+    public static Button AddHomeButton(Transform canvas, Action onClick, string name = "ButtonHome")
+    {
+        var home = AddButton(canvas, name, "frame/button-home", Vector2.Zero, onClick, new Vector2(CornerButtonSize, CornerButtonSize));
+        AnchorTo(home, new Vector2(0f, 1f), new Vector2(Margin, -Margin));
+        return home;
+    }
+
+    /// <summary>A round button in the top right corner (replay and the like).</summary>
+    public static Button AddCornerButton(Transform canvas, string name, string art, Action onClick)
+    {
+        var button = AddButton(canvas, name, art, Vector2.Zero, onClick, new Vector2(CornerButtonSize, CornerButtonSize));
+        AnchorTo(button, new Vector2(1f, 1f), new Vector2(-Margin, -Margin));
+        return button;
+    }
+
+    /// <summary>
+    /// The big breathing Next on the right ("NextHolder/ButtonNext"); the holder is returned, hidden when
+    /// <paramref name="hidden"/> (the scene shows it once its work is done).
+    /// </summary>
+    public static GameObject AddNextButton(Transform canvas, Action onClick, bool hidden = false)
+    {
+        var holder = Widget.Create(NextHolderName, canvas, Vector2.Zero, new Vector2(NextButtonSize, NextButtonSize));
+        AnchorTo(holder, new Vector2(1f, 0.5f), new Vector2(-Margin - 16f - NextButtonSize / 2f, 40f));
+        holder.pivot = new Vector2(0.5f, 0.5f);
+        holder.gameObject.AddComponent<IdleBreath>();
+        AddButton(holder, "ButtonNext", "frame/button-next", Vector2.Zero, onClick, new Vector2(NextButtonSize, NextButtonSize));
+        holder.gameObject.SetActive(!hidden);
+        return holder.gameObject;
+    }
+
+    /// <summary>
+    /// The scene's "Go home?" question: builds the pop-up on the canvas when it is not there yet, points its
+    /// buttons at the controller's handlers of <paramref name="style"/>, and puts the question beside the
+    /// controller on the main camera.
+    /// </summary>
+    public static LeaveConfirmation AddLeaveConfirmation(Behaviour controller, Canvas canvas, LeaveStyle style, bool freezesTime = false, LeaveAdvert advert = LeaveAdvert.Interstitial)
+    {
+        MenuManager.AddTo(canvas, MenuManager.AreYouSureName);
+        var leave = controller.gameObject.AddComponent<LeaveConfirmation>();
+        leave.popUp = canvas.transform.Find("Menus/" + MenuManager.AreYouSureName)?.gameObject;
+        leave.style = style;
+        leave.freezesTime = freezesTime;
+        leave.advert = advert;
+        foreach (var button in leave.popUp?.GetComponentsInChildren<PopUpButton>(includeInactive: true) ?? Array.Empty<PopUpButton>())
+        {
+            button.functionName = button.name switch
+            {
+                PopUpBuilder.YesButtonName => leave.YesHandler,
+                PopUpBuilder.NoButtonName => leave.NoHandler,
+                _ => button.functionName,
+            };
+        }
+
+        return leave;
+    }
+
+    /// <summary>Next: a click, touches blocked, the curtain and the next scene, and the advert request.</summary>
+    public static void GoNext(string scene, LeaveAdvert advert = LeaveAdvert.Interstitial)
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        SoundManager.Instance?.Play_ButtonClick();
+        LevelTransition.LoadScene(scene);
+        LeaveConfirmation.RequestAdvert(advert);
     }
 
     /// <summary>Places a widget relative to a corner of its parent (anchors and pivot at that corner).</summary>

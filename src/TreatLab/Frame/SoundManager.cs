@@ -7,6 +7,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.Sounds;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame;
 
@@ -16,7 +17,7 @@ namespace TreatLab.Frame;
 /// Its sources are the children of its scene object, one per sound. Scenes check <see cref="Instance"/> for
 /// null before each use: the game runs without sound.
 /// </summary>
-public sealed class SoundManager : Behaviour
+public sealed class SoundManager : Service<SoundManager>
 {
     public const string ObjectName = "SoundManager";
     public const string SoundOnKey = "SoundOn";
@@ -31,8 +32,6 @@ public sealed class SoundManager : Behaviour
 
     /// <summary>1 = sound effects may play.</summary>
     public static int soundOn = 1;
-
-    private static SoundManager? instance;
 
     /// <summary>The music's volume as set up, read at start; the music always starts again at it.</summary>
     public float OriginalMusicVolume;
@@ -76,25 +75,13 @@ public sealed class SoundManager : Behaviour
     /// <summary>Heard by itself whenever the electric mixer is stopped while it turns.</summary>
     public AudioSource MixerSpinDown = null!;
 
-    /// <summary>The service of the running game, or null when there is none.</summary>
-    public static SoundManager? Instance
-    {
-        get
-        {
-            if (!EngineObject.IsAlive(instance) && EngineRuntime.HasCurrent)
-            {
-                instance = EngineObject.FindObjectOfType<SoundManager>();
-            }
-
-            return EngineObject.IsAlive(instance) ? instance : null;
-        }
-    }
-
     /// <summary>
     /// Builds the service's scene object "SoundManager" with one child source per sound, named after its field,
     /// with the sound bank's clip, volume and looping. The object survives scene loads from the start.
     /// </summary>
-    public static GameObject CreateService()
+    public static GameObject CreateService() => CreateOnce(Build);
+
+    private static GameObject Build()
     {
         var go = new GameObject(ObjectName);
         var manager = go.AddComponent<SoundManager>();
@@ -107,8 +94,6 @@ public sealed class SoundManager : Behaviour
             SourceField(sound.Name).SetValue(manager, source);
         }
 
-        // Made before the first scene, it would go with that scene's load before its own Start could keep it.
-        DontDestroyOnLoad(go);
         return go;
     }
 

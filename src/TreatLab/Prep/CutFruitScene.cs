@@ -1,5 +1,4 @@
 using System.Collections;
-using TreatLab.Ads;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
@@ -7,6 +6,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Prep;
 
@@ -44,7 +44,7 @@ public sealed class CutFruitScene : Behaviour
     public GameObject? buttonWhiteChocolate;
     public GameObject? buttonChocolate;
     public RectTransform? fruitsButtonsHolder;
-    public GameObject? PopupAreYouSure;
+    public LeaveConfirmation? leave;
 
     /// <summary>Sparkles when a fruit is done; pieces of the juice fly up as each cut is made.</summary>
     public ParticleSystem? sparkles;
@@ -95,8 +95,7 @@ public sealed class CutFruitScene : Behaviour
             GameData.FruitsToCut = 1;
         }
 
-        EscapeButtonManager.AddEscapeButonFunction(nameof(ButtonHomeClicked));
-        LevelTransition.Instance?.ShowScene();
+        leave?.Uncover();
         yield return new WaitForSeconds(1f);
         animBottomMenu?.SetBool(ShowMenuParameter, true);
         Tutorial.Instance?.ShowTutorial(0);
@@ -338,68 +337,16 @@ public sealed class CutFruitScene : Behaviour
     {
         LogSlicedFruit();
         StopAllCoroutines();
-        if (GameData.gameNo == 1)
-        {
-            LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.FreezePopsicle);
-        }
-
-        if (GameData.gameNo > 2)
-        {
-            LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.MixFill);
-        }
-
-        BlockClicks.Instance?.SetBlockAll(true);
+        SceneKit.GoNext(GameData.gameNo == 1 ? SceneNames.FreezePopsicle : SceneNames.MixFill, LeaveAdvert.AdMob);
         BlockClicks.Instance?.SetBlockAllDelay(1f, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        AdsManager.Instance?.ShowAdMob();
     }
 
-    /// <summary>The house button: asks whether to go home, and holds the scene still meanwhile.</summary>
-    public void ButtonHomeClicked()
-    {
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
-        {
-            manager.ShowPopUpMenu(PopupAreYouSure);
-        }
+    /// <summary>The house button and the back key: asks whether to go home, and holds the scene still meanwhile.</summary>
+    public void ButtonHomeClicked() => leave?.Open();
 
-        StartCoroutine(SetTimeScale(0f, 0f));
-    }
+    public void ButtonHomeYesClicked() => leave?.Yes();
 
-    public void ButtonHomeYesClicked()
-    {
-        BlockClicks.Instance?.SetBlockAll(true);
-        SoundManager.Instance?.Play_ButtonClick();
-        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.HomeScene);
-        Time.timeScale = 1f;
-        AdsManager.Instance?.ShowAdMob();
-    }
-
-    public void ButtonHomeNoClicked()
-    {
-        StartCoroutine(SetTimeScale(1f, 1f));
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(0.5f, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        if (PopupAreYouSure is not null && MenuManager.Of(PopupAreYouSure) is { } manager)
-        {
-            manager.ClosePopUpMenu(PopupAreYouSure);
-        }
-
-        if (EscapeButtonManager.EscapeButonFunctionStack.Count == 0)
-        {
-            EscapeButtonManager.AddEscapeButonFunction("ButtonHomeClicked", string.Empty);
-        }
-    }
-
-    /// <summary>Sets the game's time scale after <paramref name="waitTime"/> seconds of real time.</summary>
-    public IEnumerator SetTimeScale(float timeScale, float waitTime)
-    {
-        yield return new WaitForSecondsRealtime(waitTime);
-        Time.timeScale = timeScale;
-    }
+    public void ButtonHomeNoClicked() => leave?.No();
 
     protected override void OnDestroy()
     {

@@ -4,6 +4,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Prep;
 
@@ -24,10 +25,6 @@ internal static class CutFruitSceneBuilder
 
     /// <summary>The knife is drawn a little smaller than its art, so its handle stays on screen above the fruit.</summary>
     private const float KnifeScale = 0.72f;
-
-    private const float Margin = 32f;
-    private const float CornerButtonSize = 104f;
-    private const float NextSize = 160f;
 
     public static void Build(Scene scene)
     {
@@ -62,8 +59,8 @@ internal static class CutFruitSceneBuilder
         controller.buttonWhiteChocolate = tiles[10];
         controller.buttonChocolate = tiles[11];
 
-        var tutorial = SceneKit.FinishCanvas(canvas, MenuManager.AreYouSureName);
-        controller.PopupAreYouSure = canvas.transform.Find("Menus/" + MenuManager.AreYouSureName)?.gameObject;
+        var tutorial = SceneKit.FinishCanvas(canvas);
+        controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Home, freezesTime: true, LeaveAdvert.AdMob);
 
         // Hint 0 taps the first fruit of the strip; hint 1 pulls down through the fruit on the board.
         var pullFrom = Widget.Create("HintPullFrom", canvas.transform, CutPlace + new Vector2(0f, CutFruitFruits.StrokeTop), Vector2.One);
@@ -75,16 +72,8 @@ internal static class CutFruitSceneBuilder
     /// <summary>Home at the top left; Next on the right, hidden until everything is cut.</summary>
     private static void AddSceneButtons(Transform canvas, CutFruitScene controller)
     {
-        var home = SceneKit.AddButton(canvas, "ButtonHome", "frame/button-home", Vector2.Zero, controller.ButtonHomeClicked, new Vector2(CornerButtonSize, CornerButtonSize));
-        SceneKit.AnchorTo(home, new Vector2(0f, 1f), new Vector2(Margin, -Margin));
-
-        var holder = Widget.Create("NextHolder", canvas, Vector2.Zero, new Vector2(NextSize, NextSize));
-        SceneKit.AnchorTo(holder, new Vector2(1f, 0.5f), new Vector2(-Margin - 16f - NextSize / 2f, 40f));
-        holder.pivot = new Vector2(0.5f, 0.5f);
-        holder.gameObject.AddComponent<IdleBreath>();
-        SceneKit.AddButton(holder, "ButtonNext", "frame/button-next", Vector2.Zero, controller.ButtonNextClicked, new Vector2(NextSize, NextSize));
-        controller.buttonNext = holder.gameObject;
-        holder.gameObject.SetActive(false);
+        SceneKit.AddHomeButton(canvas, controller.ButtonHomeClicked);
+        controller.buttonNext = SceneKit.AddNextButton(canvas, controller.ButtonNextClicked, hidden: true);
     }
 
     /// <summary>A burst of warm sparkles over the board when a fruit is done.</summary>
