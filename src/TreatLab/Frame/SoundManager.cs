@@ -238,7 +238,6 @@ public sealed class SoundManager : Service<SoundManager>
     protected override void Start()
     {
         OriginalMusicVolume = Usable(gameplayMusic) ? gameplayMusic.volume : 0f;
-        DontDestroyOnLoad(gameObject);
 
         if (PlayerPrefs.HasKey(SoundOnKey))
         {
