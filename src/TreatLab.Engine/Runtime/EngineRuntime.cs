@@ -13,7 +13,7 @@ namespace TreatLab.Engine.Runtime;
 /// 1. fixed steps (0.02 s of scaled time each): FixedUpdate, frame systems' fixed step (physics), routines waiting for a fixed step;
 /// 2. input and the pointer event system (frame systems' input step);
 /// 3. Start for behaviours that are new, then Update;
-/// 4. routines waiting a frame, seconds (scaled or real) or a condition; delayed calls;
+/// 4. work posted from other threads; routines waiting a frame, seconds (scaled or real) or a condition; delayed calls;
 /// 5. animators (frame systems' animate step);
 /// 6. LateUpdate;
 /// 7. drawing;
@@ -28,6 +28,7 @@ public sealed class EngineRuntime
     private readonly IClock clock;
     private readonly IInputSource? input;
     private readonly List<IFrameSystem> systems = new();
+    private readonly MainThreadQueue posted = new();
     private double lastClock;
 
     public EngineRuntime(EngineOptions options)
@@ -93,6 +94,12 @@ public sealed class EngineRuntime
 
     internal RenderPipeline Pipeline { get; }
 
+    /// <summary>
+    /// Hands <paramref name="work"/> to the game's thread: callable from any thread, it runs once at the start of
+    /// the routines' step of the next frame (or of this one, when posted before that step).
+    /// </summary>
+    public void Post(Action work) => posted.Post(work);
+
     /// <summary>Makes this runtime the one static services use.</summary>
     public void MakeCurrent() => current = this;
 
@@ -132,6 +139,7 @@ public sealed class EngineRuntime
 
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
+        posted.Run();
         Routines.RunFrame();
         Invokes.Run();
         foreach (var system in systems)
