@@ -19,6 +19,7 @@ public static class DecorationArt
 
     public const string ItemSlot = Folder + "item-slot";
     public const string ItemLock = Folder + "item-lock";
+    public const string ItemChosen = Folder + "item-chosen";
     public const string StripPanel = Folder + "strip-panel";
     public const string StripArrowLeft = Folder + "strip-arrow-left";
     public const string StripArrowRight = Folder + "strip-arrow-right";
@@ -157,6 +158,7 @@ public static class DecorationArt
 
         yield return ItemSlot;
         yield return ItemLock;
+        yield return ItemChosen;
         yield return StripPanel;
         yield return StripArrowLeft;
         yield return StripArrowRight;

@@ -86,6 +86,7 @@ public sealed class IcecreamDecoration : Behaviour
     {
         SoundManager.Instance?.Play_ButtonClick();
         bEnableCreateDec = false;
+        decorationsMenu?.HideChosen();
         if (activeMenu == this.activeMenu)
         {
             return;
@@ -183,8 +184,8 @@ public sealed class IcecreamDecoration : Behaviour
         var capture = At(SC_Icecreams, current);
         visible?.SetActive(true);
         capture?.SetActive(true);
-        decorationsHolder = visible?.transform.Find("DecorationsHolder")?.gameObject;
-        decorationsHolderCapture = capture?.transform.Find("DecorationsHolder")?.gameObject;
+        decorationsHolder = visible?.transform.Find(TreatParts.DecorationsHolder)?.gameObject;
+        decorationsHolderCapture = capture?.transform.Find(TreatParts.DecorationsHolder)?.gameObject;
 
         var balls = GameData.iceCreamBallIndex;
         foreach (var copy in new[] { visible, capture })
@@ -197,32 +198,32 @@ public sealed class IcecreamDecoration : Behaviour
             switch (GameData.gameNo)
             {
                 case 1:
-                    ShowPicture(copy, "Popsicle", GameData.FinishedIceCreamTex);
-                    Dress(copy, "Chocolate", posicle1ChocolateSprites, GameData.selectedChocolateNo - 1);
+                    ShowPicture(copy, TreatParts.Popsicle, GameData.FinishedIceCreamTex);
+                    Dress(copy, TreatParts.Chocolate, posicle1ChocolateSprites, GameData.selectedChocolateNo - 1);
                     break;
                 case 2:
-                    ShowPicture(copy, "Popsicle", GameData.FinishedIceCreamTex);
-                    Dress(copy, "Chocolate", posicle2ChocolateSprites, GameData.selectedChocolateNo - 1);
+                    ShowPicture(copy, TreatParts.Popsicle, GameData.FinishedIceCreamTex);
+                    Dress(copy, TreatParts.Chocolate, posicle2ChocolateSprites, GameData.selectedChocolateNo - 1);
                     if (copy == visible)
                     {
-                        Dress(copy, "Stick", posicle2Sticks, GameData.selectedStickNo - 1);
+                        Dress(copy, TreatParts.Stick, posicle2Sticks, GameData.selectedStickNo - 1);
                     }
 
                     break;
                 case 3:
-                    Dress(copy, "IceCreamBall1", iceCreamBallsSprites, BallAt(balls, 0));
+                    Dress(copy, TreatParts.Ball(1), iceCreamBallsSprites, BallAt(balls, 0));
                     break;
                 case 4:
-                    Dress(copy, "IceCreamBall1", iceCreamBallsSprites, BallAt(balls, 0));
-                    Dress(copy, "IceCreamBall2", iceCreamBallsSprites, BallAt(balls, 1));
+                    Dress(copy, TreatParts.Ball(1), iceCreamBallsSprites, BallAt(balls, 0));
+                    Dress(copy, TreatParts.Ball(2), iceCreamBallsSprites, BallAt(balls, 1));
                     break;
                 case 5:
-                    Dress(copy, "IceCreamBall3", iceCreamBallsSprites, BallAt(balls, 0));
-                    Dress(copy, "IceCreamBall2", iceCreamBallsSprites, BallAt(balls, 1));
-                    Dress(copy, "IceCreamBall1", iceCreamBallsSprites, BallAt(balls, 2));
+                    Dress(copy, TreatParts.Ball(3), iceCreamBallsSprites, BallAt(balls, 0));
+                    Dress(copy, TreatParts.Ball(2), iceCreamBallsSprites, BallAt(balls, 1));
+                    Dress(copy, TreatParts.Ball(1), iceCreamBallsSprites, BallAt(balls, 2));
                     if (GameData.FinishedCupSprite is { } cup)
                     {
-                        SetSprite(copy, "CupFront", cup);
+                        SetSprite(copy, TreatParts.CupFront, cup);
                     }
 
                     break;

@@ -39,6 +39,9 @@ public sealed class SelectDecorationMenu : Behaviour
 
     public Animator? animMenu;
 
+    /// <summary>The ring round the chosen item's tile; hidden while nothing is chosen.</summary>
+    public Image? chosenMark;
+
     /// <summary>Normalised positions a second while an arrow is held.</summary>
     public float speed = 1f;
 
@@ -107,6 +110,7 @@ public sealed class SelectDecorationMenu : Behaviour
             SetLocked(i, i < unlocked.Length && unlocked[i] == 0);
         }
 
+        HideChosen();
         animMenu?.Play(ShowState);
     }
 
@@ -131,7 +135,8 @@ public sealed class SelectDecorationMenu : Behaviour
         var scene = SceneManager.GetActiveScene().name;
         if (scene == SceneNames.CutFruit)
         {
-            Camera.main?.gameObject.SendMessage("MenuItemClicked", btnNo);
+            ShowChosen(btnNo);
+            Camera.main?.gameObject.SendMessage(SceneMessages.MenuItemClicked, btnNo);
             return;
         }
 
@@ -154,7 +159,8 @@ public sealed class SelectDecorationMenu : Behaviour
         if (index >= 0 && index < unlocked.Length && unlocked[index] == 1)
         {
             Log.Info("OTK btnNO" + btnNo);
-            Camera.main?.gameObject.SendMessage("MenuItemClicked", btnNo);
+            ShowChosen(btnNo);
+            Camera.main?.gameObject.SendMessage(SceneMessages.MenuItemClicked, btnNo);
             sound?.Play_Sound(sound.ButtonClick2);
             return;
         }
@@ -197,6 +203,29 @@ public sealed class SelectDecorationMenu : Behaviour
 
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.Coins);
+    }
+
+    /// <summary>Rings the tile of item button <paramref name="btnNo"/> (from 1).</summary>
+    public void ShowChosen(int btnNo)
+    {
+        var index = btnNo - 1;
+        if (chosenMark is null || !IsAlive(chosenMark) || index < 0 || index >= btnImage.Length || btnImage[index].transform.parent is not { } tile)
+        {
+            return;
+        }
+
+        chosenMark.transform.SetParent(tile, false);
+        ((RectTransform)chosenMark.transform).anchoredPosition = Vector2.Zero;
+        chosenMark.gameObject.SetActive(true);
+    }
+
+    /// <summary>No item is ringed.</summary>
+    public void HideChosen()
+    {
+        if (chosenMark is not null && IsAlive(chosenMark))
+        {
+            chosenMark.gameObject.SetActive(false);
+        }
     }
 
     /// <summary>Shows or hides the lock over item button <paramref name="index"/> (the second child of the button's parent).</summary>

@@ -20,10 +20,9 @@ internal static class TreatViewsBuilder
     /// <summary>The treats are shown a little smaller than drawn, so the tallest fits above the item strip.</summary>
     public const float TreatScale = 0.84f;
 
-    public const string HolderName = "DecorationsHolder";
+    public const string HolderName = TreatParts.DecorationsHolder;
 
-    /// <summary>An empty child on the part that takes decorations, where the hint hand taps.</summary>
-    public const string HintPointName = "HintPoint";
+    public const string HintPointName = TreatParts.HintPoint;
 
     /// <summary>Adds the five treats under <paramref name="parent"/>, named with <paramref name="prefix"/>; returns them in product order.</summary>
     public static GameObject?[] Build(Transform parent, string prefix, bool takesDecorations)
@@ -49,34 +48,34 @@ internal static class TreatViewsBuilder
         switch (product)
         {
             case 1:
-                Part(treat, "Stick", DecorationArt.Popsicle1Stick, DecorationArt.Popsicle1StickOffset, DecorationArt.Popsicle1StickSize);
-                var body1 = Part(treat, "Popsicle", DecorationArt.Popsicle1Body, DecorationArt.Popsicle1BodyOffset, DecorationArt.Popsicle1BodySize);
-                Part(treat, "Chocolate", DecorationArt.PopsicleChocolate(1, 1), DecorationArt.Popsicle1ChocolateOffset, DecorationArt.Popsicle1ChocolateSize);
+                Part(treat, TreatParts.Stick, DecorationArt.Popsicle1Stick, DecorationArt.Popsicle1StickOffset, DecorationArt.Popsicle1StickSize);
+                var body1 = Part(treat, TreatParts.Popsicle, DecorationArt.Popsicle1Body, DecorationArt.Popsicle1BodyOffset, DecorationArt.Popsicle1BodySize);
+                Part(treat, TreatParts.Chocolate, DecorationArt.PopsicleChocolate(1, 1), DecorationArt.Popsicle1ChocolateOffset, DecorationArt.Popsicle1ChocolateSize);
                 Catch(body1, TreatOutlines.Popsicle1Body, takesDecorations);
                 return DecorationArt.Popsicle1BodyOffset + new Vector2(40f, -40f);
             case 2:
-                Part(treat, "Stick", DecorationArt.Stick(1), DecorationArt.Popsicle2StickOffset, DecorationArt.Popsicle2StickSize);
-                var body2 = Part(treat, "Popsicle", DecorationArt.Popsicle2Body, DecorationArt.Popsicle2BodyOffset, DecorationArt.Popsicle2BodySize);
-                Part(treat, "Chocolate", DecorationArt.PopsicleChocolate(2, 1), DecorationArt.Popsicle2ChocolateOffset, DecorationArt.Popsicle2ChocolateSize);
+                Part(treat, TreatParts.Stick, DecorationArt.Stick(1), DecorationArt.Popsicle2StickOffset, DecorationArt.Popsicle2StickSize);
+                var body2 = Part(treat, TreatParts.Popsicle, DecorationArt.Popsicle2Body, DecorationArt.Popsicle2BodyOffset, DecorationArt.Popsicle2BodySize);
+                Part(treat, TreatParts.Chocolate, DecorationArt.PopsicleChocolate(2, 1), DecorationArt.Popsicle2ChocolateOffset, DecorationArt.Popsicle2ChocolateSize);
                 Catch(body2, TreatOutlines.Popsicle2Body, takesDecorations);
                 return DecorationArt.Popsicle2BodyOffset + new Vector2(40f, -40f);
             case 3:
                 // One ball: the cone and its ball move up so the treat sits in the middle.
                 var up = -DecorationArt.OneBallConeCentre;
-                Part(treat, "Cone", DecorationArt.Cone, DecorationArt.ConeOffset + up, DecorationArt.ConeSize);
-                Ball(treat, "IceCreamBall1", 0, DecorationArt.ConeBall1Offset + up, 1f, takesDecorations);
+                Part(treat, TreatParts.Cone, DecorationArt.Cone, DecorationArt.ConeOffset + up, DecorationArt.ConeSize);
+                Ball(treat, TreatParts.Ball(1), 0, DecorationArt.ConeBall1Offset + up, 1f, takesDecorations);
                 return DecorationArt.ConeBall1Offset + up + new Vector2(30f, 10f);
             case 4:
-                Part(treat, "Cone", DecorationArt.Cone, DecorationArt.ConeOffset, DecorationArt.ConeSize);
-                Ball(treat, "IceCreamBall1", 0, DecorationArt.ConeBall1Offset, 1f, takesDecorations);
-                Ball(treat, "IceCreamBall2", 1, DecorationArt.ConeBall2Offset, 1f, takesDecorations);
+                Part(treat, TreatParts.Cone, DecorationArt.Cone, DecorationArt.ConeOffset, DecorationArt.ConeSize);
+                Ball(treat, TreatParts.Ball(1), 0, DecorationArt.ConeBall1Offset, 1f, takesDecorations);
+                Ball(treat, TreatParts.Ball(2), 1, DecorationArt.ConeBall2Offset, 1f, takesDecorations);
                 return DecorationArt.ConeBall2Offset + new Vector2(30f, 10f);
             case 5:
-                Part(treat, "CupBack", DecorationArt.CupBack, DecorationArt.CupBackOffset, DecorationArt.CupBackSize);
-                Ball(treat, "IceCreamBall3", 0, DecorationArt.CupBall3Offset, DecorationArt.CupBallScale, takesDecorations);
-                Ball(treat, "IceCreamBall2", 1, DecorationArt.CupBall2Offset, DecorationArt.CupBallScale, takesDecorations);
-                Ball(treat, "IceCreamBall1", 2, DecorationArt.CupBall1Offset, DecorationArt.CupBallScale, takesDecorations);
-                Part(treat, "CupFront", DecorationArt.CupFront, DecorationArt.CupFrontOffset, DecorationArt.CupFrontSize);
+                Part(treat, TreatParts.CupBack, DecorationArt.CupBack, DecorationArt.CupBackOffset, DecorationArt.CupBackSize);
+                Ball(treat, TreatParts.Ball(3), 0, DecorationArt.CupBall3Offset, DecorationArt.CupBallScale, takesDecorations);
+                Ball(treat, TreatParts.Ball(2), 1, DecorationArt.CupBall2Offset, DecorationArt.CupBallScale, takesDecorations);
+                Ball(treat, TreatParts.Ball(1), 2, DecorationArt.CupBall1Offset, DecorationArt.CupBallScale, takesDecorations);
+                Part(treat, TreatParts.CupFront, DecorationArt.CupFront, DecorationArt.CupFrontOffset, DecorationArt.CupFrontSize);
                 return DecorationArt.CupBall1Offset + new Vector2(20f, 10f);
             default:
                 return Vector2.Zero;

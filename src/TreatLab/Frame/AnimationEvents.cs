@@ -31,7 +31,7 @@ public sealed class AnimationEvents : Behaviour
     {
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.FillFlavor);
-        SendToController(nameof(FlavorStartFilling), moldNo);
+        SendToController(SceneMessages.FlavorStartFilling, moldNo);
     }
 
     /// <summary>A mould is full: the filling sound stops and the scene controller hears of it.</summary>
@@ -39,10 +39,10 @@ public sealed class AnimationEvents : Behaviour
     {
         var sound = SoundManager.Instance;
         sound?.Stop_Sound(sound.FillFlavor);
-        SendToController(nameof(FlavorEndFilling), moldNo);
+        SendToController(SceneMessages.FlavorEndFilling, moldNo);
     }
 
-    public void AllFlavorsEndFilling() => SendToController(nameof(AllFlavorsEndFilling), null);
+    public void AllFlavorsEndFilling() => SendToController(SceneMessages.AllFlavorsEndFilling, null);
 
     /// <summary>The frozen popsicle draws on top of its siblings.</summary>
     public void ShowFrozenPopsicle() => transform.SetAsLastSibling();

@@ -1,4 +1,5 @@
 using System.Collections;
+using TreatLab.Decoration;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
@@ -40,6 +41,9 @@ public sealed class CutFruitScene : Behaviour
     public GameObject? fruitCutPosition;
     public GameObject? fruitHidePosition;
     public Animator? animBottomMenu;
+
+    /// <summary>The fruit strip whose animator <see cref="animBottomMenu"/> is.</summary>
+    public SelectDecorationMenu? fruitsMenu;
     public GameObject? buttonNext;
     public GameObject? buttonWhiteChocolate;
     public GameObject? buttonChocolate;
@@ -97,7 +101,7 @@ public sealed class CutFruitScene : Behaviour
 
         leave?.Uncover();
         yield return new WaitForSeconds(1f);
-        animBottomMenu?.SetBool(ShowMenuParameter, true);
+        ShowMenu();
         Tutorial.Instance?.ShowTutorial(0);
     }
 
@@ -319,7 +323,7 @@ public sealed class CutFruitScene : Behaviour
                 fruitNo2++;
                 cutNo = 1;
                 fruitNo = 1;
-                animBottomMenu?.SetBool(ShowMenuParameter, true);
+                ShowMenu();
             }
 
             LogSlicedFruit();
@@ -365,6 +369,13 @@ public sealed class CutFruitScene : Behaviour
             yield return new WaitForEndOfFrame();
             blade.position = Motion.Lerp(from, to, t);
         }
+    }
+
+    /// <summary>The strip rises again, with no fruit ringed.</summary>
+    private void ShowMenu()
+    {
+        fruitsMenu?.HideChosen();
+        animBottomMenu?.SetBool(ShowMenuParameter, true);
     }
 
     private void Celebrate()

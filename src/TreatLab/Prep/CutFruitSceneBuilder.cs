@@ -4,6 +4,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Prep;
@@ -48,13 +49,14 @@ internal static class CutFruitSceneBuilder
         knife.gameObject.AddComponent<Knife>();
         controller.knife = knife.gameObject;
 
-        controller.sparkles = AddSparkles(canvas.transform);
-        controller.juice = AddJuice(canvas.transform);
+        controller.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
+        controller.juice = ParticlePresets.Drops(canvas.transform);
         AddSceneButtons(canvas.transform, controller);
 
         var menus = Widget.CreateStretched("Menus", canvas.transform);
         var strip = CutFruitMenuBuilder.Build(menus, out var holder, out var tiles);
         controller.animBottomMenu = strip.animMenu;
+        controller.fruitsMenu = strip;
         controller.fruitsButtonsHolder = holder;
         controller.buttonWhiteChocolate = tiles[10];
         controller.buttonChocolate = tiles[11];
@@ -74,55 +76,5 @@ internal static class CutFruitSceneBuilder
     {
         SceneKit.AddHomeButton(canvas, controller.ButtonHomeClicked);
         controller.buttonNext = SceneKit.AddNextButton(canvas, controller.ButtonNextClicked, hidden: true);
-    }
-
-    /// <summary>A burst of warm sparkles over the board when a fruit is done.</summary>
-    private static ParticleSystem AddSparkles(Transform canvas)
-    {
-        var go = new GameObject("Sparkles");
-        go.transform.SetParent(canvas, false);
-        var sparkles = go.AddComponent<ParticleSystem>();
-        sparkles.sprite = ParticleSprites.Sparkle;
-        sparkles.playOnAwake = false;
-        sparkles.loop = false;
-        sparkles.duration = 0.1f;
-        sparkles.emissionRate = 0f;
-        sparkles.burstCount = 36;
-        sparkles.lifetime = (0.6f, 1.1f);
-        sparkles.startSpeed = (2f, 4.5f);
-        sparkles.direction = 90f;
-        sparkles.spread = 300f;
-        sparkles.gravity = new Vector2(0f, -4f);
-        sparkles.startSize = (0.4f, 0.75f);
-        sparkles.endSizeFactor = 0.3f;
-        sparkles.palette = new[] { Color.FromHex("#FFD23F"), Color.FromHex("#FF6FA3"), Color.FromHex("#FFFFFF"), Color.FromHex("#5CC8FF") };
-        sparkles.startRotation = (0f, 360f);
-        sparkles.rotationSpeed = 180f;
-        sparkles.emitBox = new Vector2(3f, 2f);
-        sparkles.seed = 6;
-        return sparkles;
-    }
-
-    /// <summary>A few drops where the blade comes through.</summary>
-    private static ParticleSystem AddJuice(Transform canvas)
-    {
-        var go = new GameObject("Juice");
-        go.transform.SetParent(canvas, false);
-        var juice = go.AddComponent<ParticleSystem>();
-        juice.playOnAwake = false;
-        juice.loop = false;
-        juice.duration = 0.1f;
-        juice.emissionRate = 0f;
-        juice.burstCount = 8;
-        juice.lifetime = (0.3f, 0.6f);
-        juice.startSpeed = (1.5f, 3f);
-        juice.direction = 90f;
-        juice.spread = 120f;
-        juice.gravity = new Vector2(0f, -9f);
-        juice.startSize = (0.12f, 0.22f);
-        juice.endSizeFactor = 0.5f;
-        juice.startColor = Color.White.WithAlpha(0.9f);
-        juice.seed = 7;
-        return juice;
     }
 }

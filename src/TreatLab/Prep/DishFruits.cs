@@ -85,7 +85,7 @@ public sealed class DishFruits : Behaviour
 
         yield return new WaitForSeconds(3f);
         DishPieces.Settle(colliderDish, collidersDishContent);
-        Camera.main?.gameObject.SendMessage("NextPhase", PourEnd, SendMessageOptions.DontRequireReceiver);
+        Camera.main?.gameObject.SendMessage(SceneMessages.NextPhase, PourEnd, SendMessageOptions.DontRequireReceiver);
 
         var from = EndPosition is null ? transform.position : EndPosition.position;
         var t = 0f;

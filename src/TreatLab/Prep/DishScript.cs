@@ -209,7 +209,7 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         yield return new WaitForSeconds(1f);
 
         DishPieces.Settle(colliderDish, collidersDishContent);
-        Camera.main?.gameObject.SendMessage("DishUsed");
+        Camera.main?.gameObject.SendMessage(SceneMessages.DishUsed);
         yield return new WaitForSeconds(1f);
 
         gameObject.SetActive(false);

@@ -105,12 +105,12 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             InvokeRepeating(nameof(TestTarget), 0f, 0.1f);
         }
 
-        if (animationType == "PitcherFillMold" && animator is not null)
+        if (animationType == ItemKinds.PitcherFillMold && animator is not null)
         {
             Tutorial.Instance?.StopTutorial();
             StartCoroutine(HideShadow());
         }
-        else if (animationType == "Mold")
+        else if (animationType == ItemKinds.Mold)
         {
             Tutorial.Instance?.StopTutorial();
         }
@@ -210,7 +210,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
 
         bMovingBack = true;
-        if (animationType == "PitcherFillMold" && Shadow is not null)
+        if (animationType == ItemKinds.PitcherFillMold && Shadow is not null)
         {
             bShowShadow = true;
         }
@@ -245,33 +245,33 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
         switch (animationType)
         {
-            case "Ingredient":
+            case ItemKinds.Ingredient:
                 yield return SnapIngredient(target);
                 break;
-            case "Cream" when animator is not null:
+            case ItemKinds.Cream when animator is not null:
                 bIskoriscen = true;
                 yield return Approach(target.position);
                 animator.enabled = true;
-                animator.Play("Cream", -1, 0f);
+                animator.Play(ItemKinds.Cream, -1, 0f);
                 yield return new WaitForSeconds(0.1f);
-                SendToScene("NextPhase", "PitcherFillMold");
+                SendToScene(SceneMessages.NextPhase, ItemKinds.PitcherFillMold);
                 yield return new WaitForSeconds(2.5f);
-                SendToScene("NextPhase", "PitcherFillMoldEnd");
+                SendToScene(SceneMessages.NextPhase, ItemKinds.EndOf(ItemKinds.PitcherFillMold));
                 yield return Leave();
                 break;
-            case "Flour" or "Sugar" or "Milk" or "Sirup" when animator is not null:
+            case ItemKinds.Flour or ItemKinds.Sugar or ItemKinds.Milk or ItemKinds.Sirup when animator is not null:
                 bIskoriscen = true;
                 yield return Approach(target.position);
                 animator.enabled = true;
-                SendToScene("NextPhase", animationType);
+                SendToScene(SceneMessages.NextPhase, animationType);
                 var (state, seconds) = PourState(animationType);
                 animator.Play(state, -1, 0f);
                 yield return new WaitForSeconds(seconds);
-                SendToScene("NextPhase", animationType + "End");
+                SendToScene(SceneMessages.NextPhase, ItemKinds.EndOf(animationType));
                 yield return Leave();
                 break;
-            case "Mold" or "IceCramBowl":
-                yield return SnapIntoFreezer(target, animationType == "Mold" ? new Vector3(0.28f, 0.28f, 1f) : new Vector3(0.5f, 0.5f, 1f));
+            case ItemKinds.Mold or ItemKinds.IceCramBowl:
+                yield return SnapIntoFreezer(target, animationType == ItemKinds.Mold ? new Vector3(0.28f, 0.28f, 1f) : new Vector3(0.5f, 0.5f, 1f));
                 break;
         }
     }
@@ -279,9 +279,9 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>The animator state a pouring kind plays and how long it pours; sugar pours like flour.</summary>
     public static (string State, float Seconds) PourState(string kind) => kind switch
     {
-        "Milk" => ("Milk", 5f),
-        "Sirup" => ("Sirup", 3f),
-        _ => ("Flour", 3.5f),
+        ItemKinds.Milk => (ItemKinds.Milk, 5f),
+        ItemKinds.Sirup => (ItemKinds.Sirup, 3f),
+        _ => (ItemKinds.Flour, 3.5f),
     };
 
     private IEnumerator SnapIngredient(Transform target)
@@ -329,7 +329,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
 
         yield return new WaitForSeconds(0.1f);
-        SendToScene("NextPhase", "Ingredient");
+        SendToScene(SceneMessages.NextPhase, ItemKinds.Ingredient);
     }
 
     /// <summary>The approach of the animated kinds: onto the target in 1/3 s of fixed steps.</summary>
@@ -366,7 +366,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
 
         yield return new WaitForSeconds(0.1f);
-        SendToScene("CloseFreezer", null);
+        SendToScene(SceneMessages.CloseFreezer, null);
     }
 
     /// <summary>The exit of the animated kinds: 5.5 units to the left on a low arc in 1 s of fixed steps, then gone.</summary>
@@ -420,7 +420,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>The pouring animation has ended: fly back, or for the cream pitcher move on to the next target.</summary>
     public void AnimationFinished()
     {
-        if (animationType != "Cream")
+        if (animationType != ItemKinds.Cream)
         {
             if (bMovingBack)
             {
@@ -450,7 +450,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         else
         {
             StopAllCoroutines();
-            SendToScene("NextPhase", 4);
+            SendToScene(SceneMessages.NextPhase, 4);
             bIskoriscen = true;
         }
     }

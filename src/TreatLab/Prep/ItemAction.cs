@@ -26,11 +26,11 @@ public sealed class ItemAction : Behaviour, IPointerDownHandler
 
         switch (gamePhaseState)
         {
-            case "Refrigerator":
-            case "Plug":
-                Camera.main?.gameObject.SendMessage("NextPhase", gamePhaseState);
+            case ItemKinds.Refrigerator:
+            case ItemKinds.Plug:
+                Camera.main?.gameObject.SendMessage(SceneMessages.NextPhase, gamePhaseState);
                 break;
-            case "DishFruits":
+            case ItemKinds.DishFruits:
                 Tutorial.Instance?.StopTutorial();
                 if (GetComponent<DishFruits>() is { } dish)
                 {

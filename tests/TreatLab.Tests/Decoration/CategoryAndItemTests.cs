@@ -16,7 +16,7 @@ public sealed class CategoryAndItemTests : DecorationTest
     public void TheStripSlidesInWithTheFruitsAndTheirLocksAndTheHandPointsAtTheFirstItem()
     {
         Open(3, settle: 0.5);
-        Assert.Equal(DecorationStripAnimations.HiddenState, StripState);
+        Assert.Equal("Hidden", StripState);
 
         Host.Advance(1.5);
 

@@ -1,12 +1,13 @@
 using TreatLab.Engine.Animation;
 
-namespace TreatLab.Decoration;
+namespace TreatLab.Decoration.Strip;
 
 /// <summary>
-/// How the item strip comes and goes: it rises from below the screen with a small overshoot ("ShowMenu") and
-/// drops back out of sight ("HideMenu"); it waits out of sight until it is first shown.
+/// How an item strip comes and goes: it rises from below the screen with a small overshoot ("ShowMenu") and
+/// drops back out of sight ("HideMenu"); it waits out of sight until it is first shown. A strip driven by a bool
+/// parameter rises while it is true and drops while it is false.
 /// </summary>
-internal static class DecorationStripAnimations
+public static class ItemStripAnimations
 {
     public const string HiddenState = "Hidden";
     public const float ShowLength = 0.5f;
@@ -16,7 +17,7 @@ internal static class DecorationStripAnimations
     public static readonly Vector3 Shown = new(0f, 93f, 0f);
     public static readonly Vector3 Gone = new(0f, -137f, 0f);
 
-    public static AnimatorController CreateController()
+    public static AnimatorController CreateController(string? showParameter = null)
     {
         var hidden = new AnimationClip(HiddenState, 0f)
             .AnimatePosition(string.Empty, new Key<Vector3>(0f, Gone));
@@ -29,6 +30,14 @@ internal static class DecorationStripAnimations
         controller.AddState(HiddenState, hidden);
         controller.AddState(SelectDecorationMenu.ShowState, show);
         controller.AddState(SelectDecorationMenu.HideState, hide);
+        if (showParameter is not null)
+        {
+            controller.AddBool(showParameter);
+            controller.AddTransition(HiddenState, SelectDecorationMenu.ShowState, 0f, false, 1f, Condition.IsTrue(showParameter));
+            controller.AddTransition(SelectDecorationMenu.HideState, SelectDecorationMenu.ShowState, 0f, false, 1f, Condition.IsTrue(showParameter));
+            controller.AddTransition(SelectDecorationMenu.ShowState, SelectDecorationMenu.HideState, 0f, false, 1f, Condition.IsFalse(showParameter));
+        }
+
         return controller;
     }
 }
