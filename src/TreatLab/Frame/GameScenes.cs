@@ -19,5 +19,6 @@ internal static class GameScenes
         registry.Register(SceneNames.SelectIceCream, CarouselSceneBuilder.Build);
         registry.Register(SceneNames.IceCreamDecoration, Decoration.DecorationSceneBuilder.Build);
         registry.Register(SceneNames.CutFruit, Prep.CutFruitSceneBuilder.Build);
+        registry.Register(SceneNames.MakePopsicle, Popsicle.Juice.MakePopsicleSceneBuilder.Build);
     }
 }
