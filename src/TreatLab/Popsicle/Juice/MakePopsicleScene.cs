@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using TreatLab.Ads;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
@@ -8,6 +7,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Popsicle.Juice;
 
@@ -29,7 +29,7 @@ public sealed class MakePopsicleScene : Behaviour
     public Image? PopsicleJuice;
     public Transform? JuiceSliderContent;
     public GameObject? buttonNext;
-    public GameObject? PopupAreYouSure;
+    public LeaveConfirmation? leave;
     public ParticleSystem? sparkles;
 
     /// <summary>The pour has begun: the big bottle pours once, however often it is tapped.</summary>
@@ -47,9 +47,8 @@ public sealed class MakePopsicleScene : Behaviour
     private IEnumerator CStart()
     {
         BlockClicks.Instance?.SetBlockAll(true);
-        EscapeButtonManager.AddEscapeButonFunction(PopsicleChrome.BackHandler);
         yield return new WaitForSeconds(0.1f);
-        LevelTransition.Instance?.ShowScene();
+        leave?.Uncover();
         yield return new WaitForSeconds(1f);
         BlockClicks.Instance?.SetBlockAllDelay(1.8f, false);
         yield return new WaitForSeconds(1f);
@@ -165,16 +164,12 @@ public sealed class MakePopsicleScene : Behaviour
         GameData.FruitsToCut = 2;
         GameData.SlicedFruit = new[] { -1, -1, -1 };
         GameData.gameNo = 1;
-        BlockClicks.Instance?.SetBlockAll(true);
-        BlockClicks.Instance?.SetBlockAllDelay(1f, false);
-        SoundManager.Instance?.Play_ButtonClick();
-        AdsManager.Instance?.ShowInterstitial();
-        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.CutFruit);
+        SceneKit.GoNext(SceneNames.CutFruit);
     }
 
-    public void ButtonBackClicked() => PopsicleChrome.AskToLeave(PopupAreYouSure);
+    public void ButtonBackClicked() => leave?.Open();
 
-    public void ButtonBackYesClicked() => PopsicleChrome.Leave();
+    public void ButtonBackYesClicked() => leave?.Yes();
 
-    public void ButtonBackNoClicked() => PopsicleChrome.Stay(PopupAreYouSure);
+    public void ButtonBackNoClicked() => leave?.No();
 }

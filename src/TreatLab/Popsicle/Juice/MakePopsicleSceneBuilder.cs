@@ -3,6 +3,8 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Popsicle.Juice;
 
@@ -42,13 +44,13 @@ internal static class MakePopsicleSceneBuilder
 
         controller.juiceSlider = JuiceRowBuilder.Build(canvas.transform, RowPlace, controller.JuiceSelected, out var content);
         controller.JuiceSliderContent = content;
-        controller.sparkles = Prep.CutFruitSceneBuilder.AddSparkles(canvas.transform);
+        controller.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
         controller.sparkles.transform.position = mould.root.position;
 
-        PopsicleChrome.AddHomeButton(canvas.transform, controller.ButtonBackClicked);
-        controller.buttonNext = PopsicleChrome.AddNextButton(canvas.transform, controller.ButtonNextClicked);
-        var tutorial = PopsicleChrome.FinishCanvas(canvas, out var popUp);
-        controller.PopupAreYouSure = popUp;
+        SceneKit.AddHomeButton(canvas.transform, controller.ButtonBackClicked);
+        controller.buttonNext = SceneKit.AddNextButton(canvas.transform, controller.ButtonNextClicked, hidden: true);
+        var tutorial = SceneKit.FinishCanvas(canvas);
+        controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Back);
 
         // Hint 0 taps the first bottle of the row, hint 1 the big bottle.
         var bottlePoint = Widget.Create("HintBigBottle", canvas.transform, BottleRest + new Vector2(0f, -90f * BigBottleBuilder.Scale), Vector2.One);
