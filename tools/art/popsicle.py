@@ -36,6 +36,7 @@ svg('popsicle1-juice', 312, 438, 'Fruit popsicle body in white: tinted with the 
     f'  <path d="{BODY1}" fill="url(#j)"/>\n'
     f'  <g clip-path="url(#b)"><path d="M300 20 V440 H345 V20 Z" fill="#D2D2D2"/><path d="M40 410 H340 V446 H40 Z" fill="#DCDCDC"/></g>', VB1)
 svg('popsicle1-shine', 312, 438, 'Fruit popsicle: outline in a darker shade of whatever it is, and its gloss.',
+    f'  <path d="{BODY1}" fill="#FFFFFF" fill-opacity="0.08"/>\n'
     f'  <path d="M72 130 Q74 70 130 44" fill="none" stroke="#FFFFFF" stroke-width="14" stroke-linecap="round" stroke-opacity="0.6"/>\n'
     f'  <path d="M70 168 V300" stroke="#FFFFFF" stroke-width="10" stroke-linecap="round" stroke-opacity="0.45"/>\n'
     f'  <path d="{BODY1}" fill="none" stroke="#3A1E1E" stroke-opacity="0.45" stroke-width="6" stroke-linejoin="round"/>', VB1)

@@ -56,6 +56,11 @@ public sealed class PlaceholderChainTests : GameTest
                 Prep.CutFruitWalk.CutEverything(Host);
             }
 
+            if (Scene == SceneNames.MakePopsicle)
+            {
+                Popsicle.PopsicleWalk.PourJuice(Host, 2);
+            }
+
             TapAndWaitForTheNextScene("ButtonNext");
         }
 
