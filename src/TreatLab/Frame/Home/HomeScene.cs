@@ -1,0 +1,169 @@
+using System.Collections;
+using TreatLab.Ads;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering.Particles;
+using TreatLab.Engine.Scenes;
+using TreatLab.Engine.Timing;
+
+namespace TreatLab.Frame.Home;
+
+/// <summary>
+/// The home screen's controller, on its main camera: Play (on to the carousel), the sound switch, the
+/// more-games pop-up, the hidden rate button and the reset button. The back key reaches <see cref="ExitGame"/>
+/// through the back-key stack, which every home load starts with "ExitGame".
+/// </summary>
+public sealed class HomeScene : Behaviour
+{
+    public const string ResetKey = "Data2";
+    public const string ResetValue = "0;-1;0;-1;0;-1;0;-1;0;-1;";
+
+    /// <summary>How long Play waits before the curtain starts to cover the screen.</summary>
+    public const float PlayDelay = 0.5f;
+
+    /// <summary>How long touches rest after the sound switch.</summary>
+    public const float SoundSwitchRest = 0.3f;
+
+    /// <summary>The current home controller, set when it is created.</summary>
+    public static HomeScene? Instance { get; private set; }
+
+    /// <summary>The sound button's two pictures: exactly one shows.</summary>
+    public GameObject? SoundOff;
+    public GameObject? SoundOn;
+
+    public MenuManager? menuManager;
+    public GameObject? PupUpMoreGames;
+
+    public GameObject? ButtonRate;
+    public GameObject? ButtonHelp;
+    public GameObject? ButtonPrivacy;
+    public GameObject? ButtonMore;
+
+    /// <summary>The glitter around the logo.</summary>
+    public ParticleSystem? psLogo;
+
+    protected override void Awake()
+    {
+        // One finger at a time from here on.
+        Input.multiTouchEnabled = false;
+        Instance = this;
+    }
+
+    protected override void Start() => StartCoroutine(CStart());
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void btnPlayClick()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        psLogo?.Stop();
+        SoundManager.Instance?.Play_ButtonClick();
+        StartCoroutine(WaitToLoadNext());
+    }
+
+    /// <summary>Sound effects and music each flip from their own state, and both switches are saved.</summary>
+    public void btnSoundClicked()
+    {
+        var sound = SoundManager.Instance;
+        if (SoundManager.soundOn == 1)
+        {
+            SetShown(SoundOff, true);
+            SetShown(SoundOn, false);
+            SoundManager.soundOn = 0;
+            sound?.MuteAllSounds();
+        }
+        else
+        {
+            SetShown(SoundOff, false);
+            SetShown(SoundOn, true);
+            SoundManager.soundOn = 1;
+            sound?.UnmuteAllSounds();
+            sound?.Play_ButtonClick();
+        }
+
+        if (SoundManager.musicOn == 1)
+        {
+            sound?.Stop_Music();
+            SoundManager.musicOn = 0;
+        }
+        else
+        {
+            SoundManager.musicOn = 1;
+            sound?.Play_Music();
+        }
+
+        PlayerPrefs.SetInt(SoundManager.SoundOnKey, SoundManager.soundOn);
+        PlayerPrefs.SetInt(SoundManager.MusicOnKey, SoundManager.musicOn);
+        PlayerPrefs.Save();
+
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(SoundSwitchRest, false);
+    }
+
+    /// <summary>Opens the more-games pop-up; its opening animation lifts the input block when it ends.</summary>
+    public void ButtonMoreGamesClicked()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        if (menuManager is not null && PupUpMoreGames is not null)
+        {
+            menuManager.ShowPopUpMenu(PupUpMoreGames);
+        }
+
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    /// <summary>The rate button is hidden from the start; were it shown, it would only hold touches and click.</summary>
+    public void ButtonRateUsClicked()
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        SoundManager.Instance?.Play_ButtonClick();
+    }
+
+    public void ButtonResetClicked() => PlayerPrefs.SetString(ResetKey, ResetValue);
+
+    /// <summary>The back key on the home screen: an interstitial advert, when one is ready.</summary>
+    public void ExitGame() => AdsManager.Instance?.ShowInterstitial();
+
+    public void EndWatchingVideo()
+    {
+    }
+
+    private IEnumerator CStart()
+    {
+        var on = SoundManager.soundOn == 1;
+        SetShown(SoundOn, on);
+        SetShown(SoundOff, !on);
+        SetShown(ButtonRate, false);
+        LevelTransition.Instance?.ShowScene();
+        yield return new WaitForSeconds(0.1f);
+        AdsManager.Instance?.ShowBanner();
+    }
+
+    private IEnumerator WaitToLoadNext()
+    {
+        yield return new WaitForSeconds(PlayDelay);
+        StopAllCoroutines();
+        if (LevelTransition.Instance is { } transition)
+        {
+            transition.HideSceneAndLoadNext(SceneNames.SelectIceCream);
+        }
+        else
+        {
+            SceneManager.LoadScene(SceneNames.SelectIceCream);
+        }
+    }
+
+    private static void SetShown(GameObject? go, bool shown)
+    {
+        if (EngineObject.IsAlive(go))
+        {
+            go!.SetActive(shown);
+        }
+    }
+}

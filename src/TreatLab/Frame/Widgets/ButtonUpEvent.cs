@@ -1,0 +1,19 @@
+using TreatLab.Engine.UI;
+
+namespace TreatLab.Frame.Widgets;
+
+/// <summary>What a press-and-release button calls the moment it is let go.</summary>
+public sealed class ButtonUpEvent
+{
+    private readonly WidgetEvent listeners = new();
+
+    public int listenerCount => listeners.listenerCount;
+
+    public void AddListener(Action listener) => listeners.AddListener(listener);
+
+    public void RemoveListener(Action listener) => listeners.RemoveListener(listener);
+
+    public void RemoveAllListeners() => listeners.RemoveAllListeners();
+
+    public void Invoke() => listeners.Invoke();
+}

@@ -1,0 +1,38 @@
+using TreatLab.Engine.Runtime;
+using TreatLab.Engine.Scenes;
+
+namespace TreatLab;
+
+/// <summary>
+/// The one start-up step both hosts share: the scene registry, the persistent services, and the first scene
+/// (the intro, or any scene with sensible state for a product when started for development).
+/// </summary>
+public static class GameLauncher
+{
+    /// <summary>Every scene the game can load, the intro included.</summary>
+    public static SceneRegistry CreateScenes()
+    {
+        var registry = new SceneRegistry();
+        GameScenes.RegisterAll(registry);
+        return registry;
+    }
+
+    /// <summary>Scenes that can be named on the command line.</summary>
+    public static IReadOnlyList<string> StartableScenes => new[] { SceneNames.Intro }.Concat(SceneNames.All).ToArray();
+
+    /// <summary>
+    /// Starts the game in a runtime made from <see cref="CreateScenes"/>: the intro by default, or
+    /// <paramref name="scene"/> with the game state of <paramref name="product"/> (1 to 5).
+    /// </summary>
+    public static void Launch(EngineRuntime runtime, string? scene = null, int? product = null)
+    {
+        runtime.MakeCurrent();
+        FrameServices.CreateAll();
+        if (scene is not null && scene != SceneNames.Intro)
+        {
+            DevelopmentStart.Prepare(scene, product ?? 3);
+        }
+
+        runtime.LoadFirstScene(scene ?? SceneNames.Intro);
+    }
+}

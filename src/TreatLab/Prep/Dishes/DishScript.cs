@@ -1,0 +1,269 @@
+using System.Collections;
+using TreatLab.Engine.Animation;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Physics2D;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Timing;
+using TreatLab.Engine.UI;
+using TreatLab.Frame;
+
+namespace TreatLab.Prep.Dishes;
+
+/// <summary>
+/// A dish of cut fruit the child drags over a bowl or mould. Near its snap point it glides there, tips, and
+/// its pieces fall out under gravity into the container; then it slides away to the left, tells the controller
+/// on the main camera "DishUsed" and goes away. While one dish pours no dish can be dragged.
+/// </summary>
+public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>Set while a dish pours; cleared when its slide-away ends.</summary>
+    public static bool bAnimationActive;
+
+    /// <summary>The dice of mixed dishes; tests may seed it.</summary>
+    public static Random Dice = new();
+
+    /// <summary>The highest a dragged dish may go.</summary>
+    public const float TopLimit = 2.4f;
+
+    /// <summary>Pieces below this height belong to the container while the dish pours.</summary>
+    public const float HandOverHeight = 0.5f;
+
+    public Collider2D? colliderDish;
+    public Collider2D?[] collidersDishContent = Array.Empty<Collider2D?>();
+    public Transform? MoldParent;
+    public Transform? SnapPosition;
+    public Transform? TestPoint;
+    public Transform? ActiveItemHolder;
+    public SpriteRenderer? Shadow;
+    public bool bFruit;
+    public bool bMixedFruit;
+    public Sprite?[] fruitsSprites = Array.Empty<Sprite?>();
+    public bool bEnableDrag = true;
+    public float testDistance = 1f;
+    public Vector3 StartPosition;
+    public Transform? DishStartParent;
+    public Animator? animDish;
+    public Vector3 diffPos;
+    public bool bDrag;
+    public bool bIskoriscen;
+    public bool bMovingBack;
+    public bool bTestChangeParent;
+    public bool appFoucs = true;
+
+    private bool CanDrag => bEnableDrag && !bAnimationActive && !bIskoriscen;
+
+    protected override void Start()
+    {
+        ChooseSprites();
+        DishStartParent = transform.parent;
+        StartPosition = transform.position;
+        animDish = transform.Find("AnimationHolder")?.GetComponent<Animator>();
+        StartCoroutine(FreezeSoon());
+    }
+
+    private IEnumerator FreezeSoon()
+    {
+        yield return new WaitForSeconds(0.3f);
+        DishPieces.Hold(colliderDish, collidersDishContent);
+    }
+
+    /// <summary>Gives every piece its fruit picture.</summary>
+    public void ChooseSprites()
+    {
+        if (fruitsSprites.Length == 0)
+        {
+            return;
+        }
+
+        var plain = DishArt.PlainFruit(GameData.SlicedFruit);
+        foreach (var piece in collidersDishContent)
+        {
+            var image = piece?.GetComponent<SpriteRenderer>();
+            if (image is null)
+            {
+                continue;
+            }
+
+            // A mixed list starts at fruit 1; a plain list is indexed by the fruit number itself.
+            image.sprite = bMixedFruit
+                ? DishArt.Pick(fruitsSprites, DishArt.MixedFruit(GameData.SlicedFruit, Dice) - 1)
+                : DishArt.Pick(fruitsSprites, plain);
+        }
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!CanDrag)
+        {
+            bDrag = false;
+            return;
+        }
+
+        bDrag = true;
+        if (Camera.main is { } camera)
+        {
+            diffPos = transform.position - Motion.PointerWorld(camera, eventData.position, 0f);
+        }
+
+        StartCoroutine(nameof(HideShadow));
+        if (ActiveItemHolder is not null)
+        {
+            transform.SetParent(ActiveItemHolder, true);
+        }
+
+        Tutorial.Instance?.StopTutorial();
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!CanDrag)
+        {
+            bDrag = false;
+            return;
+        }
+
+        if (bDrag && SnapPosition is not null && Motion.InReach((TestPoint ?? transform).position, SnapPosition.position, testDistance))
+        {
+            StartCoroutine(nameof(SnapToTarget));
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (bDrag && !bAnimationActive)
+        {
+            StartCoroutine(nameof(MoveBack));
+        }
+
+        bDrag = false;
+    }
+
+    protected override void Update()
+    {
+        if (bDrag && Camera.main is { } camera)
+        {
+            var pointer = Input.mousePosition;
+            var goal = Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 10f) + diffPos;
+            goal.Y = MathF.Min(goal.Y, TopLimit);
+            transform.position = Motion.FollowStep(transform.position, goal, Time.deltaTime);
+        }
+
+        if (bTestChangeParent && MoldParent is not null)
+        {
+            foreach (var piece in collidersDishContent)
+            {
+                if (piece is not null && piece.transform.position.Y < HandOverHeight && piece.transform.parent != MoldParent)
+                {
+                    piece.transform.SetParent(MoldParent, true);
+                }
+            }
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused && !appFoucs && bDrag && !bIskoriscen)
+        {
+            bDrag = false;
+            StartCoroutine(nameof(MoveBack));
+        }
+
+        appFoucs = focused;
+    }
+
+    private IEnumerator SnapToTarget()
+    {
+        bIskoriscen = true;
+        bDrag = false;
+        bAnimationActive = true;
+        var from = transform.position;
+        var p = 0f;
+        while (p < 1f)
+        {
+            p += 2f * Time.fixedDeltaTime;
+            transform.position = Motion.Lerp(from, SnapPosition!.position, p);
+            yield return new WaitForFixedUpdate();
+        }
+
+        if (bFruit)
+        {
+            if (animDish is not null && animDish.HasState("DishFruit"))
+            {
+                animDish.Play("DishFruit", -1, 0f);
+            }
+
+            var sound = SoundManager.Instance;
+            sound?.Play_Sound(sound.InsertFruit, 0.3f);
+        }
+
+        DishPieces.Release(colliderDish, collidersDishContent);
+        bTestChangeParent = true;
+        Tutorial.Instance?.StopTutorial();
+        yield return new WaitForSeconds(4f);
+
+        bTestChangeParent = false;
+        StartPosition -= new Vector3(6f, 0f, 0f);
+        StartCoroutine(nameof(MoveBack));
+        yield return new WaitForSeconds(1f);
+
+        DishPieces.Settle(colliderDish, collidersDishContent);
+        Camera.main?.gameObject.SendMessage(SceneMessages.DishUsed);
+        yield return new WaitForSeconds(1f);
+
+        gameObject.SetActive(false);
+    }
+
+    private IEnumerator MoveBack()
+    {
+        if (bMovingBack)
+        {
+            yield break;
+        }
+
+        bMovingBack = true;
+        var from = transform.position;
+        var p = 0f;
+        while (p < 1f)
+        {
+            p += 2f * Time.fixedDeltaTime;
+            transform.position = Motion.Lerp(from, StartPosition, p);
+            yield return new WaitForFixedUpdate();
+            if (p > 0.8f)
+            {
+                yield return new WaitForEndOfFrame();
+                if (Shadow is not null)
+                {
+                    Shadow.color = Color.White.WithAlpha((p - 0.8f) * 5f);
+                }
+            }
+        }
+
+        transform.position = StartPosition;
+        transform.SetParent(DishStartParent, true);
+        bMovingBack = false;
+        bAnimationActive = false;
+    }
+
+    private IEnumerator HideShadow()
+    {
+        if (Shadow is null)
+        {
+            yield break;
+        }
+
+        var a = 1f - 10f * Time.deltaTime;
+        while (true)
+        {
+            yield return new WaitForEndOfFrame();
+            Shadow.color = Color.White.WithAlpha(MathF.Max(a, 0f));
+            if (a <= 0f)
+            {
+                yield break;
+            }
+
+            a -= 10f * Time.deltaTime;
+        }
+    }
+}

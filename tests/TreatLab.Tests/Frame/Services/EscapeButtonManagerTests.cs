@@ -1,0 +1,128 @@
+using TreatLab.Frame;
+
+namespace TreatLab.Tests.Frame.Services;
+
+[Collection(GameCollection.Name)]
+public sealed class EscapeButtonManagerTests : PopUpStage
+{
+    [Theory]
+    [InlineData("ButtonBackClicked", "", "ButtonBackClicked")]
+    [InlineData("ClosePopUpMenuEsc", "PopUpMessage", "ClosePopUpMenuEsc*PopUpMessage")]
+    public void AnEntryIsTheNameOrTheNameAndItsParameter(string name, string parameter, string entry)
+    {
+        EscapeButtonManager.AddEscapeButonFunction(name, parameter);
+
+        Assert.Equal(new[] { entry }, Stack);
+    }
+
+    [Fact]
+    public void EverySceneLoadEmptiesTheStackAndTheHomeScreenStartsWithExitGame()
+    {
+        Begin();
+        EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", "");
+
+        Host.Runtime.LoadFirstScene(SceneNames.HomeScene);
+        Assert.Equal(new[] { "ExitGame" }, Stack);
+
+        Host.Runtime.LoadFirstScene(StageScene);
+        Assert.Empty(Stack);
+    }
+
+    [Fact]
+    public void ABackPressSendsThePlainEntryToTheSceneControllerAndPopsIt()
+    {
+        Begin(SceneNames.HomeScene);
+
+        PressBack();
+
+        Assert.Equal(new[] { "ExitGame" }, Controller.Received);
+        Assert.Empty(Stack);
+    }
+
+    [Fact]
+    public void AnEntryWithAParameterGoesToTheControllerWithIt()
+    {
+        Begin();
+        EscapeButtonManager.AddEscapeButonFunction("ShowPhase", "two");
+
+        PressBack();
+
+        Assert.Equal(new[] { "ShowPhase:two" }, Controller.Received);
+        Assert.Empty(Stack);
+    }
+
+    [Fact]
+    public void AfterAHandledPressTheKeyRestsForTwoSeconds()
+    {
+        Begin();
+        for (var i = 0; i < 3; i++)
+        {
+            EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", "");
+        }
+
+        var first = Host.Clock.Seconds;
+        PressBack();
+        Host.Advance(first + 1.0 - Host.Clock.Seconds);
+        PressBack();
+        Assert.Single(Controller.Received);
+        Assert.Equal(2, Stack.Length);
+
+        Host.Advance(first + 2.5 - Host.Clock.Seconds);
+        PressBack();
+        Assert.Equal(2, Controller.Received.Count);
+        Assert.Single(Stack);
+    }
+
+    [Fact]
+    public void ThePauseOfTheGamesTimeDoesNotHoldTheKeyBack()
+    {
+        Begin();
+        EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", "");
+        EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", "");
+        Engine.Timing.Time.timeScale = 0f;
+
+        PressBack();
+        Host.Advance(2.1);
+        PressBack();
+
+        Assert.Equal(2, Controller.Received.Count);
+    }
+
+    [Fact]
+    public void WithAnEmptyStackABackPressDoesNothing()
+    {
+        Begin();
+
+        PressBack();
+
+        Assert.Empty(Controller.Received);
+        Assert.False(EscapeButtonManager.Instance!.bDisableEsc);
+    }
+
+    [Fact]
+    public void ThePopUpEntryOfAPopUpThatIsNotOpenStaysOnTheStack()
+    {
+        Begin();
+        EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", "");
+        EscapeButtonManager.AddEscapeButonFunction("ClosePopUpMenuEsc", "PopUpPause");
+
+        PressBack();
+        Host.Advance(2.5);
+        PressBack();
+
+        Assert.Equal(new[] { "ClosePopUpMenuEsc*PopUpPause", "ButtonBackClicked" }, Stack);
+        Assert.Empty(Controller.Received);
+        Assert.False(PopUp("Menus/PopUpPause").activeSelf);
+    }
+
+    [Fact]
+    public void TheServiceIsMadeOnceAndOutlivesSceneLoads()
+    {
+        var service = EscapeButtonManager.CreateService();
+        Begin();
+        Host.Runtime.LoadFirstScene(SceneNames.HomeScene);
+
+        Assert.Same(service, EscapeButtonManager.CreateService());
+        Assert.False(service.IsDestroyed);
+    }
+}
