@@ -24,6 +24,9 @@ public sealed partial class ArtLibrary : IDisposable
     public const float ReferenceHeight = 720f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Stands in the parameters' place in the cache key of drawn art; no template's parameters look like it.</summary>
+    private const string DrawnKey = "\0drawn";
     private static ArtLibrary? shared;
 
     private readonly Dictionary<(string Name, string Parameters), ArtEntry> entries = new();
@@ -111,6 +114,24 @@ public sealed partial class ArtLibrary : IDisposable
         return entry.SpriteFor(pivot ?? Centre);
     }
 
+    /// <summary>
+    /// A picture drawn in code rather than read from a file: <paramref name="svg"/> writes its SVG text the first
+    /// time <paramref name="name"/> is asked for; from then on the name gives the same sprite, like a file's.
+    /// </summary>
+    public Sprite Drawn(string name, Func<string> svg, Vector2? pivot = null)
+    {
+        ArgumentNullException.ThrowIfNull(svg);
+        Rescale();
+        var key = (name, DrawnKey);
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            entry = FromText(name, svg);
+            entries.Add(key, entry);
+        }
+
+        return entry.SpriteFor(pivot ?? Centre);
+    }
+
     /// <summary>After the window changed size: draws all kept art again at the new scale (nothing when it did not change).</summary>
     public void Rescale()
     {
@@ -173,9 +194,14 @@ public sealed partial class ArtLibrary : IDisposable
             Log.Warning($"Art \"{name}\" has no value for {string.Join(", ", missing.Select(k => "{{" + k + "}}"))}.");
         }
 
+        return FromText(name, () => filled);
+    }
+
+    private ArtEntry FromText(string name, Func<string> svg)
+    {
         try
         {
-            var picture = SvgRasterizer.Parse(filled);
+            var picture = SvgRasterizer.Parse(svg());
             try
             {
                 return ArtEntry.FromPicture(name, picture, Scale);

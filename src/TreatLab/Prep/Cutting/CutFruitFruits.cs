@@ -42,7 +42,7 @@ internal static class CutFruitFruits
         var cuts = CuttingArt.CutCount(number);
         for (var k = 1; k <= cuts; k++)
         {
-            var x = (CuttingArt.CutX(number, k) - 0.5f) * size.X;
+            var x = MarkerX(number, k, 0);
             Widget.Create(CutFruitNames.KnifeStart(k), fruit, new Vector2(x, StrokeTop), Vector2.One);
             Widget.Create(CutFruitNames.KnifeEnd(k), fruit, new Vector2(x, StrokeBottom), Vector2.One);
             var line = Widget.Create<Image>(CutFruitNames.CutLine(k), fruit, new Vector2(x, 0f), new Vector2(6f, size.Y + 20f));
@@ -67,6 +67,8 @@ internal static class CutFruitFruits
             whole.AnimateActive(CutFruitNames.CutLine(k), new Key<bool>(0f, true));
         }
 
+        PlaceMarkers(whole, number, cuts, 0);
+
         controller.AddState(CutFruitScene.DefaultState, whole);
         for (var cut = 1; cut <= cuts; cut++)
         {
@@ -83,9 +85,29 @@ internal static class CutFruitFruits
                 clip.AnimateActive(CutFruitNames.CutLine(k), new Key<bool>(0f, k > cut));
             }
 
+            PlaceMarkers(clip, number, cuts, cut);
             controller.AddState(CutFruitNames.CutState(cut), clip);
         }
 
         return controller;
     }
+
+    /// <summary>
+    /// The cuts still to come move with the pieces they lie in, so the knife and the guide line stay on the groove
+    /// the picture shows; the cuts made stay where the blade went through.
+    /// </summary>
+    private static void PlaceMarkers(AnimationClip clip, int number, int cuts, int cutsMade)
+    {
+        for (var k = 1; k <= cuts; k++)
+        {
+            var x = MarkerX(number, k, cutsMade);
+            clip.AnimatePosition(CutFruitNames.KnifeStart(k), new Key<Vector3>(0f, new Vector3(x, StrokeTop, 0f)))
+                .AnimatePosition(CutFruitNames.KnifeEnd(k), new Key<Vector3>(0f, new Vector3(x, StrokeBottom, 0f)))
+                .AnimatePosition(CutFruitNames.CutLine(k), new Key<Vector3>(0f, new Vector3(x, 0f, 0f)));
+        }
+    }
+
+    /// <summary>Cut <paramref name="cut"/>'s place across the fruit after <paramref name="cutsMade"/> cuts, from the fruit's middle.</summary>
+    private static float MarkerX(int number, int cut, int cutsMade) =>
+        CuttingArt.CutPositionAfter(number, cut, cutsMade) - CuttingArt.FruitSize.X / 2f;
 }

@@ -1,13 +1,16 @@
 using System.Globalization;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
+using TreatLab.Prep.CuttingPictures;
 
 namespace TreatLab.Prep.Cutting;
 
 /// <summary>
-/// The cutting scene's pictures (assets/art/cutting): each fruit whole, after each of its cuts, and on its menu
-/// button, plus the board, the knife and the kitchen behind them. Fruits are numbered 1 … 12 as on the menu.
-/// Every fruit picture is <see cref="FruitSize"/>; its cuts are vertical, top to bottom, at <see cref="CutX"/>.
+/// The cutting scene's pictures: each fruit whole, after each of its cuts, and on its menu button, drawn in code
+/// (<see cref="CuttingPictures.FruitPictures"/>) from the cut table below; and the board, the knife and the kitchen
+/// behind them, SVG files in assets/art/cutting. Fruits are numbered 1 … 12 as on the menu. Every fruit picture is
+/// <see cref="FruitSize"/>; its cuts are vertical, top to bottom, at <see cref="CutX"/>: the knife's stroke markers
+/// and the pieces in the pictures both come from this one table.
 /// </summary>
 public static class CuttingArt
 {
@@ -65,6 +68,32 @@ public static class CuttingArt
         return cuts[cut - 1] / FruitSize.X;
     }
 
+    /// <summary>How far apart neighbouring pieces lie once a fruit is cut, in picture units.</summary>
+    public const float PieceGap = 16f;
+
+    /// <summary>
+    /// How far piece <paramref name="piece"/> (0 from the left) has moved sideways after <paramref name="cutsMade"/>
+    /// cuts, in picture units: the pieces part evenly about the fruit's middle.
+    /// </summary>
+    public static float PieceShift(int cutsMade, int piece) => (piece - cutsMade / 2f) * PieceGap;
+
+    /// <summary>
+    /// Where cut <paramref name="cut"/> of fruit <paramref name="fruit"/> lies after <paramref name="cutsMade"/> cuts, in
+    /// picture units from the left: a cut still to come moves with the piece it lies in; a cut made stays where the
+    /// blade went through.
+    /// </summary>
+    public static float CutPositionAfter(int fruit, int cut, int cutsMade)
+    {
+        var cuts = Cuts(fruit);
+        ArgumentOutOfRangeException.ThrowIfLessThan(cut, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(cut, cuts.Length);
+        var movedWith = Math.Clamp(Math.Min(cutsMade, cut - 1), 0, cuts.Length);
+        return cuts[cut - 1] + PieceShift(movedWith, movedWith);
+    }
+
+    /// <summary>Where fruit <paramref name="fruit"/>'s cuts cross it, left to right, in picture units from its left edge.</summary>
+    public static IReadOnlyList<int> CutPositions(int fruit) => Array.AsReadOnly(Cuts(fruit));
+
     public static string WholeName(int fruit) => "cutting/whole-" + Two(Check(fruit));
 
     /// <summary>The fruit after cut <paramref name="cut"/>: <paramref name="cut"/> + 1 pieces, slightly apart.</summary>
@@ -77,11 +106,18 @@ public static class CuttingArt
 
     public static string ButtonName(int fruit) => "cutting/button-" + Two(Check(fruit));
 
-    public static Sprite Whole(int fruit) => ArtLibrary.Shared.Get(WholeName(fruit));
+    public static Sprite Whole(int fruit) => Load(ArtLibrary.Shared, WholeName(fruit));
 
-    public static Sprite AfterCut(int fruit, int cut) => ArtLibrary.Shared.Get(AfterCutName(fruit, cut));
+    public static Sprite AfterCut(int fruit, int cut) => Load(ArtLibrary.Shared, AfterCutName(fruit, cut));
 
-    public static Sprite Button(int fruit) => ArtLibrary.Shared.Get(ButtonName(fruit));
+    public static Sprite Button(int fruit) => Load(ArtLibrary.Shared, ButtonName(fruit));
+
+    /// <summary>One of the names in <see cref="All"/> from <paramref name="library"/>: drawn in code for a fruit, read from its file otherwise.</summary>
+    public static Sprite Load(ArtLibrary library, string name) =>
+        Drawings.Value.TryGetValue(name, out var draw) ? library.Drawn(name, draw) : library.Get(name);
+
+    /// <summary>The SVG text of a fruit picture, as the game draws it; null for the pictures that are files.</summary>
+    public static string? DrawnSvg(string name) => Drawings.Value.TryGetValue(name, out var draw) ? draw() : null;
 
     /// <summary>Every picture name above, for loading ahead and for checks.</summary>
     public static IEnumerable<string> All()
@@ -99,6 +135,24 @@ public static class CuttingArt
             }
         }
     }
+
+    private static readonly Lazy<Dictionary<string, Func<string>>> Drawings = new(() =>
+    {
+        var drawings = new Dictionary<string, Func<string>>(StringComparer.Ordinal);
+        for (var fruit = 1; fruit <= FruitCount; fruit++)
+        {
+            var number = fruit;
+            drawings.Add(WholeName(number), () => FruitPictures.Whole(number));
+            drawings.Add(ButtonName(number), () => FruitPictures.Button(number));
+            for (var cut = 1; cut <= CutCount(number); cut++)
+            {
+                var after = cut;
+                drawings.Add(AfterCutName(number, after), () => FruitPictures.AfterCut(number, after));
+            }
+        }
+
+        return drawings;
+    });
 
     private static int[] Cuts(int fruit) => cutUnits[Check(fruit) - 1];
 

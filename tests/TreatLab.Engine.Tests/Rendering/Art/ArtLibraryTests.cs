@@ -162,6 +162,46 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
+    public void ArtDrawnInCodeIsWrittenOnceKeptByNameAndRedrawnAtANewScale()
+    {
+        var writes = 0;
+        string Write()
+        {
+            writes++;
+            return Quarters;
+        }
+
+        var sprite = art.Drawn("drawn/quarters", Write);
+
+        Assert.Same(sprite, art.Drawn("drawn/quarters", Write));
+        Assert.Equal(1, writes);
+        Assert.Equal(new Vector2(40, 20), sprite.size);
+        Assert.Equal(((byte)0, (byte)0, (byte)255, (byte)255), Pixel(sprite.texture, 5, 2));
+        Assert.Equal("quarters", sprite.name);
+
+        host.Resize(2560, 1440);
+        art.Rescale();
+
+        Assert.Equal((80, 40), (sprite.texture.width, sprite.texture.height));
+        Assert.Equal(1, writes);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect")]
+    [InlineData(null)]
+    public void ArtDrawnInCodeThatBreaksShowsThePlaceholderAndLogsOnce(string? svg)
+    {
+        string Write() => svg ?? throw new InvalidOperationException("no such fruit");
+
+        var first = art.Drawn("drawn/broken", Write);
+
+        Assert.Same(first, art.Drawn("drawn/broken", Write));
+        Assert.Equal(new Vector2(64, 64), first.size);
+        Assert.Contains("drawn/broken", Assert.Single(Errors));
+    }
+
+    [Fact]
     public void RescaleDrawsTheSameSpritesAgainAtTheNewScale()
     {
         var sprite = art.Get("test/quarters");

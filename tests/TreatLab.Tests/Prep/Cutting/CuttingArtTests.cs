@@ -26,7 +26,7 @@ public sealed class CuttingArtTests : IDisposable
     [MemberData(nameof(Names))]
     public void EveryNamedPictureLoadsWithoutComplaint(string name)
     {
-        var sprite = art.Get(name);
+        var sprite = CuttingArt.Load(art, name);
 
         Assert.DoesNotContain(host.LogLines.Lines, l => l.Level != LogLevel.Info);
         Assert.True(OpaqueShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
@@ -39,9 +39,9 @@ public sealed class CuttingArtTests : IDisposable
     public void EachCutShowsOnTheFruitWhereTheKnifeGoes(int fruit)
     {
         Assert.InRange(CuttingArt.CutCount(fruit), 2, 4);
-        var whole = art.Get(CuttingArt.WholeName(fruit));
+        var whole = CuttingArt.Load(art, CuttingArt.WholeName(fruit));
         Assert.Equal(CuttingArt.FruitSize, whole.size);
-        Assert.Equal(CuttingArt.ButtonSize, art.Get(CuttingArt.ButtonName(fruit)).size);
+        Assert.Equal(CuttingArt.ButtonSize, CuttingArt.Load(art, CuttingArt.ButtonName(fruit)).size);
 
         var previous = whole.texture.Pixels;
         var lastX = 0f;
@@ -54,7 +54,7 @@ public sealed class CuttingArtTests : IDisposable
             // The knife goes down through the fruit there, not beside it.
             Assert.True(OpaqueColumnShare(whole.texture, x) > 0.15, $"cut {cut} of fruit {fruit} at {x} misses the fruit");
 
-            var after = art.Get(CuttingArt.AfterCutName(fruit, cut));
+            var after = CuttingArt.Load(art, CuttingArt.AfterCutName(fruit, cut));
             Assert.Equal(CuttingArt.FruitSize, after.size);
             Assert.True(DifferingShare(previous, after.texture.Pixels) > 0.01, $"cut {cut} of fruit {fruit} changes nothing");
             previous = after.texture.Pixels;
