@@ -151,9 +151,6 @@ public sealed class IcecreamDecoration : Behaviour
 
     public void ButtonBackNoClicked() => leave?.No();
 
-    /// <summary>The back key on the question: yes.</summary>
-    public void ButtonHomeYesClicked() => leave?.Yes();
-
     /// <summary>Starts the decorating again on a bare treat.</summary>
     public void ButtonReplayClicked()
     {

@@ -11,7 +11,8 @@ namespace TreatLab.Frame.PopUps;
 /// <see cref="Yes"/> and <see cref="No"/>. A scene that holds still while asked freezes the game's time a frame
 /// after opening and lets it run again 1 s after "no"; a new freeze or resume replaces the pending one.
 /// Once the scene has uncovered (<see cref="Uncover"/>) the back key opens the question, and the pop-up's own
-/// back-key entry answers it with "yes".
+/// back-key entry ("ButtonHomeYesClicked", sent to the main camera) is answered here with "yes", whatever names
+/// the scene's buttons use; a controller that answers it too changes nothing, as "yes" only counts once.
 /// </summary>
 public sealed class LeaveConfirmation : Behaviour
 {
@@ -98,6 +99,9 @@ public sealed class LeaveConfirmation : Behaviour
         LevelTransition.LoadScene(SceneNames.HomeScene);
         RequestAdvert(advert);
     }
+
+    /// <summary>The back key on the open question.</summary>
+    public void ButtonHomeYesClicked() => Yes();
 
     /// <summary>"No": closes the question and goes on; the back key asks again.</summary>
     public void No()

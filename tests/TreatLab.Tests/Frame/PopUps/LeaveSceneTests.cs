@@ -34,6 +34,7 @@ public sealed class LeaveSceneTests : GameTest
     [InlineData("CutFruit", 1)]
     [InlineData("IceCreamDecoration", 3)]
     [InlineData("IceCreamDecoration", 1)]
+    [InlineData("MakePopsicle", 1)]
     [InlineData("MixFill", 4)]
     [InlineData("EatIceCream", 5)]
     public void TheBackKeyAsksOnceUncoveredAndTheBackKeyOnTheQuestionGoesHome(string scene, int product)
@@ -146,5 +147,21 @@ public sealed class LeaveSceneTests : GameTest
         leave.Open();
 
         Assert.Equal(entries, EscapeButtonManager.EscapeButonFunctionStack.Count);
+    }
+
+    [Fact]
+    public void YesCountsOnceWhenTheControllerAndTheQuestionBothHearTheBackKey()
+    {
+        var ads = new TreatLab.Tests.Ads.FakeAdsProvider();
+        TreatLab.Ads.AdsManager.Provider = ads;
+        GameLauncher.Launch(Host.Runtime, SceneNames.CutFruit, 3);
+        Host.Advance(2.0);
+        Camera.main!.GetComponent<TreatLab.Frame.PopUps.LeaveConfirmation>()!.Open();
+        Host.Advance(0.6);
+
+        Camera.main!.gameObject.SendMessage("ButtonHomeYesClicked");
+
+        Assert.Equal(1, ads.Interstitials);
+        Assert.True(Host.Until(() => ActiveScene == SceneNames.HomeScene, 3));
     }
 }
