@@ -1,3 +1,5 @@
+using TreatLab.Frame;
+
 namespace TreatLab.Decoration;
 
 /// <summary>
@@ -82,7 +84,7 @@ public static class DecorationArt
     // ------------------------------------------------------------------ ice-cream balls
 
     /// <summary>The balls by flavour index (fruit number − 1): strawberry first, chocolate last.</summary>
-    public static IReadOnlyList<string> Balls { get; } = Numbered("ball-", 12);
+    public static IReadOnlyList<string> Balls => Flavours.Balls;
 
     public static readonly Vector2 BallSize = new(320f, 250f);
 

@@ -14,7 +14,7 @@ public static class DishArt
     public const int FruitCount = 12;
 
     /// <summary>The fruit shown when nothing was cut.</summary>
-    public const int DefaultFruit = 1;
+    public const int DefaultFruit = Flavours.DefaultFruit;
 
     public static string Bowl => "dishes/bowl";
 
@@ -48,8 +48,7 @@ public static class DishArt
     }
 
     /// <summary>The fruit number a plain dish shows: the first cut fruit, or the default when none was cut.</summary>
-    public static int PlainFruit(IReadOnlyList<int> sliced) =>
-        sliced.Count > 0 && sliced[0] >= 1 ? sliced[0] : DefaultFruit;
+    public static int PlainFruit(IReadOnlyList<int> sliced) => Flavours.LastCutFruit(sliced);
 
     /// <summary>
     /// A fruit number drawn at random from the cut fruit, drawing again while the entry is empty, at most 100
