@@ -20,5 +20,6 @@ internal static class GameScenes
         registry.Register(SceneNames.IceCreamDecoration, DecorationSceneBuilder.Build);
         registry.Register(SceneNames.CutFruit, CutFruitSceneBuilder.Build);
         registry.Register(SceneNames.MakePopsicle, Popsicle.Juice.MakePopsicleSceneBuilder.Build);
+        registry.Register(SceneNames.MixFill, Prep.Mixing.MixFillSceneBuilder.Build);
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using TreatLab.Ads;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
@@ -9,7 +8,9 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Ads;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Prep.Mixing;
 
@@ -29,6 +30,11 @@ public sealed class MixFill : Behaviour
     public const string MixerHolderPath = "BowlHolder/BowlAnimationHolder/MixerHolder";
     public const string LockPath = "Canvas/MixerHolder/HandMixer/Lock";
 
+    private const string MilkEnd = ItemKinds.Milk + ItemKinds.EndSuffix;
+    private const string SugarEnd = ItemKinds.Sugar + ItemKinds.EndSuffix;
+    private const string PitcherFillMoldEnd = ItemKinds.PitcherFillMold + ItemKinds.EndSuffix;
+    private const string SirupEnd = ItemKinds.Sirup + ItemKinds.EndSuffix;
+
     // ------------------------------------------------------------------ set by the builder
 
     public Animator? animBowl;
@@ -46,7 +52,10 @@ public sealed class MixFill : Behaviour
     /// <summary>The dish's piece picture per fruit index.</summary>
     public Sprite?[] fruitsSprites = Array.Empty<Sprite?>();
 
-    public GameObject? PopupAreYouSure;
+    /// <summary>The Next button's holder, hidden until the mass is done.</summary>
+    public GameObject? buttonNext;
+
+    public LeaveConfirmation? leave;
 
     // ------------------------------------------------------------------ while it runs
 
@@ -59,7 +68,7 @@ public sealed class MixFill : Behaviour
 
     private IEnumerator CStart()
     {
-        animButtonNext?.gameObject.SetActive(false);
+        buttonNext?.SetActive(false);
         var sliced = GameData.SlicedFruit;
         var served = GameData.iceCramBallsServed;
         Log.Info(sliced[0].ToString(CultureInfo.InvariantCulture));
@@ -68,7 +77,8 @@ public sealed class MixFill : Behaviour
         // A scene started on its own, or a chain that cut nothing, mixes the dishes' default fruit.
         selectedFruit = Flavours.LastCutFlavour(sliced);
 
-        LevelTransition.Instance?.ShowScene();
+        // Uncovers the scene; the back key asks to leave once the curtain has gone.
+        leave?.Uncover();
         Mixer.bEnabled = false;
         Mixer.bMixBowl = false;
         DragItem.OneItemEnabledNo = 0;
@@ -81,12 +91,10 @@ public sealed class MixFill : Behaviour
             UnlockHandMixer();
         }
 
-        LevelTransition.Instance?.ShowScene();
         yield return new WaitForSeconds(1f);
 
         DragItem.OneItemEnabledNo = 1;
         dishFruit?.ChangeSprites(DishArt.Pick(fruitsSprites, selectedFruit));
-        EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", string.Empty);
         yield return new WaitForSeconds(1f);
         Tutorial.Instance?.ShowTutorial(0);
     }
@@ -98,31 +106,31 @@ public sealed class MixFill : Behaviour
         Log.Info(gameStatePhase.ToString() ?? string.Empty);
         switch (phase)
         {
-            case "Milk":
+            case ItemKinds.Milk:
                 StartCoroutine(WaitNextPhase(1));
                 break;
-            case "MilkEnd":
+            case MilkEnd:
                 Tutorial.Instance?.StopTutorial();
                 DragItem.OneItemEnabledNo = 2;
                 break;
-            case "Sugar":
+            case ItemKinds.Sugar:
                 StartCoroutine(WaitNextPhase(2));
                 break;
-            case "SugarEnd":
+            case SugarEnd:
                 DragItem.OneItemEnabledNo = 3;
                 Tutorial.Instance?.ShowTutorial(4);
                 break;
-            case "PitcherFillMold":
+            case ItemKinds.PitcherFillMold:
                 StartCoroutine(WaitNextPhase(3));
                 break;
-            case "PitcherFillMoldEnd":
+            case PitcherFillMoldEnd:
                 DragItem.OneItemEnabledNo = 4;
                 Tutorial.Instance?.ShowTutorial(5);
                 break;
-            case "Sirup":
+            case ItemKinds.Sirup:
                 StartCoroutine(WaitNextPhase(4));
                 break;
-            case "SirupEnd":
+            case SirupEnd:
                 DragItem.OneItemEnabledNo = 6;
                 StartCoroutine(WaitNextPhase(5));
                 break;
@@ -147,7 +155,7 @@ public sealed class MixFill : Behaviour
         {
             case 1:
                 yield return new WaitForSeconds(1f);
-                animBowl?.Play("InsertMilk", -1, 0f);
+                animBowl?.Play(MixingAnimations.InsertMilk, -1, 0f);
                 yield return new WaitForSeconds(1f);
                 sound?.StopAndPlay_Sound(sound.WaterSound);
                 break;
@@ -155,16 +163,16 @@ public sealed class MixFill : Behaviour
                 yield return new WaitForSeconds(0.8f);
                 sound?.StopAndPlay_Sound(sound.FlourSound);
                 yield return new WaitForSeconds(1f);
-                animBowl?.Play("InsertSugar", -1, 0f);
+                animBowl?.Play(MixingAnimations.InsertSugar, -1, 0f);
                 break;
             case 3:
                 yield return new WaitForSeconds(0.4f);
-                animBowl?.Play("InsertWater", -1, 0f);
+                animBowl?.Play(MixingAnimations.InsertWater, -1, 0f);
                 sound?.StopAndPlay_Sound(sound.WaterSound);
                 break;
             case 4:
                 yield return new WaitForSeconds(0.8f);
-                animBowl?.Play("InsertSirup", -1, 0f);
+                animBowl?.Play(MixingAnimations.InsertSirup, -1, 0f);
                 sound?.StopAndPlay_Sound(sound.SirupSound);
                 break;
             case 5:
@@ -219,10 +227,15 @@ public sealed class MixFill : Behaviour
         if (mixingPhase > 0 && mixingTime > mixingPhase)
         {
             mixingPhase = (int)MathF.Ceiling(mixingTime);
-            // A long frame may pass two steps at once: the ingredients go at 2 or any later step.
-            if (mixingPhase >= 2)
+            // A long frame may pass two steps at once: the ingredients go at 2 or any later step, and the mass
+            // ends its change of colour exactly at the fruit's colour.
+            if (mixingPhase >= 2 && MixIngredientdHolder is not null && MixIngredientdHolder.activeSelf)
             {
-                MixIngredientdHolder?.SetActive(false);
+                MixIngredientdHolder.SetActive(false);
+                if (imgDough is not null)
+                {
+                    imgDough.color = Safe(colorsFill, selectedFruit + 1);
+                }
             }
 
             if (mixingPhase >= 5)
@@ -255,7 +268,7 @@ public sealed class MixFill : Behaviour
             : null;
         tool?.EndMixing();
         yield return new WaitForSeconds(1f);
-        animBowl?.Play("EndMixing", -1, 0f);
+        animBowl?.Play(MixingAnimations.EndMixing, -1, 0f);
         if (psLevelCompleted is not null)
         {
             psLevelCompleted.gameObject.SetActive(true);
@@ -263,23 +276,21 @@ public sealed class MixFill : Behaviour
         }
 
         yield return new WaitForSeconds(1f);
-        if (animButtonNext is not null)
-        {
-            animButtonNext.gameObject.SetActive(true);
-            animButtonNext.Play("ShowButton", -1, 0f);
-        }
+        buttonNext?.SetActive(true);
+        animButtonNext?.Play(MixingAnimations.ShowButton, -1, 0f);
 
         yield return new WaitForSeconds(0.5f);
         BlockClicks.Instance?.SetBlockAll(false);
     }
 
-    public void ButtonNextClicked()
-    {
-        BlockClicks.Instance?.SetBlockAll(true);
-        SoundManager.Instance?.Play_ButtonClick();
-        AdsManager.Instance?.ShowInterstitial();
-        LevelTransition.Instance?.HideSceneAndLoadNext(SceneNames.FreezeIceCream);
-    }
+    public void ButtonNextClicked() => SceneKit.GoNext(SceneNames.FreezeIceCream);
+
+    /// <summary>The house button and the back key: asks whether to leave for the home screen.</summary>
+    public void ButtonBackClicked() => leave?.Open();
+
+    public void ButtonBackYesClicked() => leave?.Yes();
+
+    public void ButtonBackNoClicked() => leave?.No();
 
     /// <summary>The tap on the locked hand mixer: while the tools may be used, asks for a rewarded video.</summary>
     public void LockedItemClick()

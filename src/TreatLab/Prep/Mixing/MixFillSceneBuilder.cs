@@ -7,6 +7,8 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Prep.Mixing;
 
@@ -18,7 +20,7 @@ namespace TreatLab.Prep.Mixing;
 internal static class MixFillSceneBuilder
 {
     /// <summary>The bowl's middle, and where its rim and its mass lie above that (canvas units).</summary>
-    public static readonly Vector2 BowlPlace = new(40f, -175f);
+    public static readonly Vector2 BowlPlace = new(35f, -175f);
     public const float RimHeight = 55f;
     public const float MassHeight = 45f;
 
@@ -29,19 +31,19 @@ internal static class MixFillSceneBuilder
     public static readonly Vector2 DishPlace = new(-150f, 95f);
     public static readonly Vector2 DishStart = new(-900f, 260f);
 
-    public static readonly Vector2 WhiskRest = new(390f, -200f);
-    public static readonly Vector2 HandMixerRest = new(545f, -195f);
+    public static readonly Vector2 WhiskRest = new(420f, -200f);
+    public static readonly Vector2 HandMixerRest = new(535f, -195f);
 
     private static readonly MixingItemsBuilder.Pourer[] Pourers =
     {
-        new("Milk", 1, "Milk", "Milk", 5f, MixingArt.Milk, MixingArt.MilkSize, new Vector2(0f, 104f), -105f, Color.FromHex("#FFFFFF"), MixingArt.Stream),
-        new("Sugar", 2, "Sugar", "Flour", 3.5f, MixingArt.Sugar, MixingArt.SugarSize, new Vector2(0f, 88f), -120f, Color.White, MixingArt.SugarStream),
-        new("CreamPitcher", 3, "Cream", "Cream", 2.6f, MixingArt.Cream, MixingArt.CreamSize, new Vector2(84f, 54f), -62f, Color.FromHex("#FFF1CC"), MixingArt.Stream),
-        new("Syrup", 4, "Sirup", "Sirup", 3f, MixingArt.Syrup, MixingArt.SyrupSize, new Vector2(0f, 104f), -115f, Color.FromHex("#FF5C93"), MixingArt.Stream),
+        new("Milk", 1, ItemKinds.Milk, ItemKinds.Milk, 5f, MixingArt.Milk, MixingArt.MilkSize, new Vector2(0f, 104f), -105f, Color.FromHex("#FFFFFF"), MixingArt.Stream),
+        new("Sugar", 2, ItemKinds.Sugar, ItemKinds.Flour, 3.5f, MixingArt.Sugar, MixingArt.SugarSize, new Vector2(0f, 88f), -120f, Color.White, MixingArt.SugarStream),
+        new("CreamPitcher", 3, ItemKinds.Cream, ItemKinds.Cream, 2.6f, MixingArt.Cream, MixingArt.CreamSize, new Vector2(84f, 54f), -62f, Color.FromHex("#FFF1CC"), MixingArt.Stream),
+        new("Syrup", 4, ItemKinds.Sirup, ItemKinds.Sirup, 3f, MixingArt.Syrup, MixingArt.SyrupSize, new Vector2(0f, 104f), -115f, Color.FromHex("#FF5C93"), MixingArt.Stream),
     };
 
-    /// <summary>Where each item rests on the counter, in pouring order, and where its pour lands across the bowl.</summary>
-    private static readonly Vector2[] Rests = { new(-560f, -200f), new(-425f, -215f), new(-285f, -225f), new(-590f, 30f) };
+    /// <summary>Where each item rests on the counter, in pouring order (the syrup waits right of the bowl), and where its pour lands across the bowl.</summary>
+    private static readonly Vector2[] Rests = { new(-575f, -205f), new(-435f, -215f), new(-285f, -225f), new(318f, -210f) };
     private static readonly float[] PourX = { -40f, 30f, -10f, 50f };
 
     public static void Build(Scene scene)
@@ -66,20 +68,32 @@ internal static class MixFillSceneBuilder
             items[i] = MixingItemsBuilder.Pour(shelf, pourer, Rests[i], target, length);
         }
 
-        // The pitcher pours the cream into the bowl: its target's first child is the cream that grows in.
+        // The pitcher pours the cream into the bowl: its target's first child is the cream that grows in, and
+        // the target lies among the poured ingredients so the cream is drawn in the bowl and fades with them.
         var creamTarget = items[2].TargetPoint[0]!;
+        var group = creamPool.parent!;
+        creamTarget.SetParent(group, true);
+        creamTarget.SetSiblingIndex(creamPool.GetSiblingIndex());
         creamPool.SetParent(creamTarget, true);
         creamPool.SetAsFirstSibling();
 
         var tools = Widget.Create("MixerHolder", canvas.transform, Vector2.Zero, Vector2.One);
-        var whisk = MixingItemsBuilder.Whisk(tools, WhiskRest, topLeft, bottomRight);
+        MixingItemsBuilder.Whisk(tools, WhiskRest, topLeft, bottomRight);
         MixingItemsBuilder.HandMixer(tools, HandMixerRest, topLeft, bottomRight);
 
-        controller.psLevelCompleted = AddCelebration(canvas.transform, BowlPlace + new Vector2(0f, RimHeight));
+        var sparkles = ParticlePresets.SuccessSparkles(canvas.transform, "psLevelCompleted");
+        sparkles.transform.position = Widget.Create("SparklesPlace", canvas.transform, BowlPlace + new Vector2(0f, RimHeight + 40f), Vector2.One).position;
+        controller.psLevelCompleted = sparkles;
         Widget.Create("ActiveItemHolder", canvas.transform, Vector2.Zero, Vector2.One);
-        MixFillChrome.Add(canvas, controller);
+        SceneKit.AddHomeButton(canvas.transform, controller.ButtonBackClicked, "ButtonBack");
+        controller.buttonNext = SceneKit.AddNextButton(canvas.transform, controller.ButtonNextClicked, hidden: true);
+        var show = controller.buttonNext.AddComponent<Animator>();
+        show.controller = MixingAnimations.ShowButtonController();
+        controller.buttonNext.AddComponent<CanvasGroup>();
+        controller.animButtonNext = show;
 
         var tutorial = SceneKit.FinishCanvas(canvas);
+        controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Back);
         // Hint 0 drags the milk over the bowl; hint 1 taps the fruit dish; hint 2 drags the whisk into the bowl.
         var milkFrom = Widget.Create("HintMilk", canvas.transform, Rests[0], Vector2.One);
         var dish = Widget.Create("HintDish", canvas.transform, DishPlace, Vector2.One);
@@ -87,7 +101,6 @@ internal static class MixFillSceneBuilder
         var bowlMiddle = Widget.Create("HintBowl", canvas.transform, BowlPlace + new Vector2(0f, RimHeight + 60f), Vector2.One);
         tutorial.tutStartPos = new Transform[] { milkFrom, dish, whiskFrom };
         tutorial.tutEndPos = new Transform[] { items[0].TargetPoint[0]!, dish, bowlMiddle };
-        _ = whisk;
     }
 
     /// <summary>
@@ -162,7 +175,7 @@ internal static class MixFillSceneBuilder
         var tap = dish.root.gameObject.AddComponent<ItemAction>();
         tap.bClickForAction = true;
         tap.bEnabled = false;
-        tap.gamePhaseState = "DishFruits";
+        tap.gamePhaseState = ItemKinds.DishFruits;
         controller.dishFruit = fruits;
         controller.fruitsSprites = DishArt.MixedList();
         controller.colorsFill = new Color[Flavours.Count + 1];
@@ -171,31 +184,5 @@ internal static class MixFillSceneBuilder
         {
             controller.colorsFill[i + 1] = Flavours.Cream(i);
         }
-    }
-
-    /// <summary>Sparkles over the bowl when the mass is done.</summary>
-    private static ParticleSystem AddCelebration(Transform canvas, Vector2 at)
-    {
-        var place = Widget.Create("psLevelCompleted", canvas, at, Vector2.One);
-        var sparkles = place.gameObject.AddComponent<ParticleSystem>();
-        sparkles.sprite = ParticleSprites.Sparkle;
-        sparkles.playOnAwake = false;
-        sparkles.loop = false;
-        sparkles.duration = 0.1f;
-        sparkles.emissionRate = 0f;
-        sparkles.burstCount = 48;
-        sparkles.lifetime = (0.7f, 1.3f);
-        sparkles.startSpeed = (2.5f, 5f);
-        sparkles.direction = 90f;
-        sparkles.spread = 160f;
-        sparkles.gravity = new Vector2(0f, -4f);
-        sparkles.startSize = (0.4f, 0.8f);
-        sparkles.endSizeFactor = 0.3f;
-        sparkles.palette = new[] { Color.FromHex("#FFE066"), Color.FromHex("#FF6FA5"), Color.FromHex("#FFFFFF"), Color.FromHex("#7FE0C0") };
-        sparkles.startRotation = (0f, 360f);
-        sparkles.rotationSpeed = 200f;
-        sparkles.emitBox = new Vector2(4f, 1f);
-        sparkles.seed = 10;
-        return sparkles;
     }
 }

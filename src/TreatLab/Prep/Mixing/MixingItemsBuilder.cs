@@ -48,12 +48,12 @@ internal static class MixingItemsBuilder
         stream.gameObject.SetActive(false);
 
         var animator = holder.gameObject.AddComponent<Animator>();
-        animator.controller = item.Kind == "Cream"
+        animator.controller = item.Kind == ItemKinds.Cream
             ? MixingAnimations.Pour(item.State, item.Seconds, item.Tilt, (0.45f, nameof(AnimationEvents.PitcherStarFillingWaterToMold)), (2.2f, nameof(AnimationEvents.PitcherFinishFillingWaterToMold)))
             : MixingAnimations.Pour(item.State, item.Seconds, item.Tilt);
         animator.enabled = false;
         drag.animator = animator;
-        if (item.Kind == "Cream")
+        if (item.Kind == ItemKinds.Cream)
         {
             holder.gameObject.AddComponent<AnimationEvents>().anim = animator;
         }
