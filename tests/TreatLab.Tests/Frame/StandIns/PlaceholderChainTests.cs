@@ -56,6 +56,11 @@ public sealed class PlaceholderChainTests : GameTest
                 CutFruitWalk.CutEverything(Host);
             }
 
+            if (Scene == SceneNames.MixFill)
+            {
+                Prep.Mixing.MixFillWalk.MakeTheMass(Host);
+            }
+
             if (Scene == SceneNames.MakePopsicle)
             {
                 Popsicle.PopsicleWalk.PourJuice(Host, 2);
@@ -70,12 +75,12 @@ public sealed class PlaceholderChainTests : GameTest
     }
 
     [Fact]
-    public void HomeAsksFirstThenLeavesAStandInSceneAndPlayOpensTheCarousel()
+    public void HomeAsksFirstThenLeavesTheSceneAndPlayOpensTheCarousel()
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.MixFill, 3);
         Settle();
 
-        Tap("ButtonHome");
+        Tap("ButtonBack");
         Host.Advance(0.5);
         Assert.Equal(SceneNames.MixFill, Scene);
         Assert.Equal(MenuManager.AreYouSureName, MenuManager.activeMenu);

@@ -86,4 +86,20 @@ public static class MixFillWalk
 
         return finger;
     }
+
+    /// <summary>The whole scene: pours everything, tips the dish, stirs with the whisk until Next shows.</summary>
+    public static void MakeTheMass(HeadlessHost host)
+    {
+        PourAll(host);
+        TipDish(host);
+        var finger = DipIntoBowl(host, Whisk);
+        for (var round = 0; round < 30 && Scene.mixingPhase != -1; round++)
+        {
+            finger = Stir(host, finger, 0.5);
+        }
+
+        host.PointerUp();
+        Assert.True(host.Until(() => NextShown, 4), "Next never came.");
+        host.Advance(0.6);
+    }
 }
