@@ -90,6 +90,7 @@ public sealed class DesktopHost
                 Audio = audio,
                 Prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json")),
                 SystemLanguage = DeviceLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
+                DataFolder = dataFolder,
             });
             Log.Info($"Data folder: {dataFolder}");
             RunLoop(runtime, audio);

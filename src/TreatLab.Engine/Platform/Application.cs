@@ -17,6 +17,9 @@ public static class Application
         set => EngineRuntime.Current.SystemLanguage = value;
     }
 
+    /// <summary>The folder of the game's own files; empty when the host keeps nothing on disk (tests).</summary>
+    public static string persistentDataPath => EngineRuntime.Current.DataFolder ?? string.Empty;
+
     public static bool isFocused => EngineRuntime.Current.IsFocused;
 
     public static bool isPaused => EngineRuntime.Current.IsPaused;

@@ -38,6 +38,7 @@ public sealed class EngineRuntime
         Prefs = options.Prefs;
         Audio = options.Audio;
         SystemLanguage = options.SystemLanguage;
+        DataFolder = options.DataFolder;
         lastClock = clock.Seconds;
         Lifecycle = new Lifecycle(this);
         Objects = new ObjectRegistry(this);
@@ -66,6 +67,9 @@ public sealed class EngineRuntime
     public InputFrame InputFrame { get; } = new();
 
     public string SystemLanguage { get; set; }
+
+    /// <summary>The folder of the game's own files, or null when the host keeps nothing on disk.</summary>
+    public string? DataFolder { get; }
 
     public bool MultiTouchEnabled { get; set; } = true;
 

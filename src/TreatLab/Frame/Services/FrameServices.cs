@@ -24,5 +24,7 @@ internal static class FrameServices
             // They mark themselves at their first frame too; the first scene's load comes before that.
             EngineObject.DontDestroyOnLoad(service);
         }
+
+        Backend.Manager.PlayFabManager.CreateFromSettings(Engine.Platform.Application.persistentDataPath);
     }
 }

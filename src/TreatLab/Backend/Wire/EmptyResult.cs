@@ -1,0 +1,6 @@
+namespace TreatLab.Backend.Wire;
+
+/// <summary>An answer whose data is empty.</summary>
+public sealed class EmptyResult
+{
+}

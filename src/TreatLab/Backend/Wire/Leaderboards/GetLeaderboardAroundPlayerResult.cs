@@ -1,0 +1,7 @@
+namespace TreatLab.Backend.Wire.Leaderboards;
+
+/// <summary>The answer to Client/GetLeaderboardAroundPlayer.</summary>
+public sealed class GetLeaderboardAroundPlayerResult
+{
+    public List<PlayerLeaderboardEntry>? Leaderboard { get; set; }
+}
