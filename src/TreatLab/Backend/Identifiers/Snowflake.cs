@@ -25,7 +25,7 @@ public sealed class Snowflake
     private const string ClockWentBack = "时间戳比上一次生成ID时时间戳还小，故异常";
 
     private static readonly object syncRoot = new();
-    private static readonly Func<long> systemClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    private static readonly Func<long> systemClock = static () => TimeProvider.System.GetUtcNow().ToUnixTimeMilliseconds();
 
     private static long machineId;
     private static long datacenterId;

@@ -6,7 +6,7 @@ using TreatLab.Backend.Wire.Profiles;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Backend.Manager;
 
@@ -17,7 +17,7 @@ namespace TreatLab.Backend.Manager;
 /// main thread. No scene needs it; a failure never reaches the player. The session ticket and the entity token
 /// live in memory only and are never logged.
 /// </summary>
-public sealed partial class PlayFabManager : Singleton<PlayFabManager>
+public sealed partial class PlayFabManager : Service<PlayFabManager>
 {
     public const string ServiceName = "PlayFabManager";
 
@@ -67,23 +67,23 @@ public sealed partial class PlayFabManager : Singleton<PlayFabManager>
     /// <summary>The service talking through <paramref name="connection"/> (which it then owns); a second call gives the first one back.</summary>
     public static GameObject CreateService(BackendSettings settings, BackendConnection connection)
     {
-        var existing = EngineObject.FindObjectOfType<PlayFabManager>();
-        if (existing is not null)
+        if (Instance is { } existing)
         {
             connection.Dispose();
             return existing.gameObject;
         }
 
-        var go = new GameObject(ServiceName);
-        var manager = go.AddComponent<PlayFabManager>();
-        manager.connection = connection;
-        manager.titleId = settings.TitleId;
-        manager.MaxTry = settings.MaxTry;
-        manager.customIDType = settings.CustomIdType;
-        manager.AllPlayersSegmentId = settings.AllPlayersSegmentId;
-        DontDestroyOnLoad(go);
-        Instance = manager;
-        return go;
+        return CreateOnce(() =>
+        {
+            var go = new GameObject(ServiceName);
+            var manager = go.AddComponent<PlayFabManager>();
+            manager.connection = connection;
+            manager.titleId = settings.TitleId;
+            manager.MaxTry = settings.MaxTry;
+            manager.customIDType = settings.CustomIdType;
+            manager.AllPlayersSegmentId = settings.AllPlayersSegmentId;
+            return go;
+        });
     }
 
     public void Login(Action? onComplete, Action? onFail, LoginType loginType = LoginType.Facebook)
@@ -139,7 +139,7 @@ public sealed partial class PlayFabManager : Singleton<PlayFabManager>
     protected override void Awake()
     {
         gameObject.name = ServiceName;
-        DontDestroyOnLoad(gameObject);
+        base.Awake();
     }
 
     protected override void Start()
@@ -154,6 +154,7 @@ public sealed partial class PlayFabManager : Singleton<PlayFabManager>
     {
         connection?.Dispose();
         connection = null;
+        base.OnDestroy();
     }
 
     private static void RunAndClear(List<Action> callbacks)
