@@ -117,6 +117,9 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     {
         // Targets hold colour multiplied by alpha, so a see-through clear colour is stored that way too.
         var c = currentTarget is null ? color : new EngineColor(color.r * color.a, color.g * color.a, color.b * color.a, color.a);
+
+        // Triangles still queued were drawn before the clear: send them first, or they would land on top of it.
+        Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(ToRaylib(c));
     }
 
@@ -287,6 +290,9 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         }
 
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+
+        // Clamped like the software renderer samples: a picture's edge never picks up colour from its opposite edge.
+        Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
         gpu = new GpuTexture(this, uploaded, texture.Version);
         texture.BackendHandle = gpu;
         textures.Add(texture);

@@ -9,11 +9,13 @@ namespace TreatLab.Engine.Rendering.Software;
 /// times the vertex tint and drawn "source over": colour = src·a + dst·(1 − a), alpha = a + dst.a·(1 − a).
 /// Surfaces keep colour multiplied by alpha, as the window's render targets do, so half-transparent art
 /// keeps its alpha in a target and a read-back returns the straight colour again.
-/// Text is not drawn (captures never need it); it is measured like <see cref="NullGraphicsBackend"/> does.
+/// Text is drawn in the font file the game ships (assets/fonts beside the program, or the file given), sized as
+/// the window sizes it; without one it is left out and measured by an estimate.
 /// </summary>
 public sealed class SoftwareGraphicsBackend : IGraphicsBackend
 {
     private readonly Dictionary<RenderTexture, PixelSurface> targets = new();
+    private readonly SoftwareText text;
     private PixelSurface? window;
     private PixelSurface? current;
     private RenderTexture? currentTarget;
@@ -21,7 +23,12 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
     private bool inFrame;
     private bool disposed;
 
-    public SoftwareGraphicsBackend() => RenderTexture.Released += OnTargetReleased;
+    /// <param name="fontFile">The font text is drawn in; the one shipped in assets/fonts beside the program when not given.</param>
+    public SoftwareGraphicsBackend(string? fontFile = null)
+    {
+        text = new SoftwareText(fontFile ?? SoftwareText.ShippedFont(Path.Combine(AppContext.BaseDirectory, "assets")));
+        RenderTexture.Released += OnTargetReleased;
+    }
 
     public int WindowWidth => window?.Width ?? 0;
 
@@ -108,13 +115,31 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         }
     }
 
-    /// <summary>Draws nothing: text is left out of software frames.</summary>
+    /// <summary>Draws the line as a picture of its ink, tinted, turned clockwise about its top-left corner.</summary>
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees)
     {
+        if (current is null || this.text.Line(text, fontSize) is not { } line)
+        {
+            return;
+        }
+
+        var radians = rotationDegrees * MathF.PI / 180f;
+        var across = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * line.width;
+        var down = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * line.height;
+        var (a, b, c, d) = (topLeft, topLeft + across, topLeft + across + down, topLeft + down);
+        DrawTriangles(line, new[]
+        {
+            new Vertex(a, new Vector2(0, 0), color),
+            new Vertex(d, new Vector2(0, 1), color),
+            new Vertex(c, new Vector2(1, 1), color),
+            new Vertex(a, new Vector2(0, 0), color),
+            new Vertex(c, new Vector2(1, 1), color),
+            new Vertex(b, new Vector2(1, 0), color),
+        });
     }
 
-    /// <summary>A monospace estimate: half the font size per character.</summary>
-    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+    /// <summary>The line's width in the font and the font size as its height; an estimate of half the size per character without a font.</summary>
+    public Vector2 MeasureText(string text, float fontSize) => this.text.Measure(text, fontSize);
 
     public byte[] ReadPixels(RenderTexture target, int x, int y, int width, int height)
     {
@@ -142,6 +167,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
 
         disposed = true;
         RenderTexture.Released -= OnTargetReleased;
+        text.Dispose();
         targets.Clear();
         window = null;
         current = null;

@@ -1,13 +1,13 @@
 using System.Globalization;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
-using TreatLab.Prep.CuttingPictures;
+using TreatLab.Prep.Cutting.Pictures;
 
 namespace TreatLab.Prep.Cutting;
 
 /// <summary>
 /// The cutting scene's pictures: each fruit whole, after each of its cuts, and on its menu button, drawn in code
-/// (<see cref="CuttingPictures.FruitPictures"/>) from the cut table below; and the board, the knife and the kitchen
+/// (<see cref="Pictures.FruitPictures"/>) from the cut table below; and the board, the knife and the kitchen
 /// behind them, SVG files in assets/art/cutting. Fruits are numbered 1 … 12 as on the menu. Every fruit picture is
 /// <see cref="FruitSize"/>; its cuts are vertical, top to bottom, at <see cref="CutX"/>: the knife's stroke markers
 /// and the pieces in the pictures both come from this one table.

@@ -47,18 +47,5 @@ public sealed class ShippedArtTests
             .Order(StringComparer.Ordinal);
     }
 
-    /// <summary>The repository's assets/art, found by walking up from the test's output folder.</summary>
-    private static string ArtRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var art = Path.Combine(dir.FullName, "assets", "art");
-            if (File.Exists(Path.Combine(dir.FullName, "TreatLab.slnx")) && Directory.Exists(art))
-            {
-                return art;
-            }
-        }
-
-        throw new DirectoryNotFoundException("No assets/art above " + AppContext.BaseDirectory);
-    }
+    private static string ArtRoot() => RepositoryAssets.Art;
 }

@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using static TreatLab.Prep.CuttingPictures.SvgText;
+using static TreatLab.Prep.Cutting.Pictures.SvgText;
 
-namespace TreatLab.Prep.CuttingPictures;
+namespace TreatLab.Prep.Cutting.Pictures;
 
 /// <summary>The twelve fruits of the cutting board, in menu order, each lying on its side with the cuts running top to bottom.</summary>
 internal static partial class FruitLooks

@@ -1,4 +1,4 @@
-namespace TreatLab.Prep.CuttingPictures;
+namespace TreatLab.Prep.Cutting.Pictures;
 
 /// <summary>
 /// How one fruit of the cutting board is drawn: its outline path (which also clips its cut faces), the drawing of

@@ -1,7 +1,7 @@
 using System.Text;
-using static TreatLab.Prep.CuttingPictures.SvgText;
+using static TreatLab.Prep.Cutting.Pictures.SvgText;
 
-namespace TreatLab.Prep.CuttingPictures;
+namespace TreatLab.Prep.Cutting.Pictures;
 
 /// <summary>
 /// Writes the SVG of each fruit whole, after each of its cuts and on its menu button. The cuts are taken from

@@ -8,7 +8,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Prep;
 
-namespace TreatLab.Tests.Prep.CuttingPictures;
+namespace TreatLab.Tests.Prep.Cutting.Pictures;
 
 /// <summary>
 /// The fruit pictures the game draws and the knife's stroke markers agree: the pieces part where the blade went

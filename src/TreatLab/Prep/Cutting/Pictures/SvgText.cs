@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TreatLab.Prep.CuttingPictures;
+namespace TreatLab.Prep.Cutting.Pictures;
 
 /// <summary>Small pieces of SVG text the cutting pictures are written with; numbers always with a dot.</summary>
 internal static class SvgText
