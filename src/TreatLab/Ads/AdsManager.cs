@@ -79,10 +79,11 @@ public sealed class AdsManager : Service<AdsManager>
 
     public void ShowVideoReward() => Provider.ShowRewardVideo(_ => VideoRewarded(), null);
 
-    /// <summary>The reward arrived. The reward dispatcher takes it from here once there is one.</summary>
+    /// <summary>The reward arrived: the reward dispatcher unlocks what the child chose.</summary>
     public void VideoRewarded()
     {
         Log.Info("REWARDED ");
+        Decoration.Unlock.Shop.Instance?.FinishWatchingVideo();
     }
 
     private bool isVideoAvaiable()

@@ -1,0 +1,42 @@
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Timing;
+
+namespace TreatLab.Ads.Sdk;
+
+/// <summary>
+/// Press back twice within three seconds to be asked about leaving; the first press only says so. The game
+/// asks about leaving on its home screen alone (where the back key asks at once), so no scene carries this.
+/// </summary>
+public sealed class AndroidBackButtonHandler : Behaviour
+{
+    public const double DoublePressMilliseconds = 3000d;
+    public const string PressAgainMessage = "再按一次退出";
+
+    public double lastTime;
+
+    /// <summary>The clock in milliseconds (only differences count); replaceable for tests.</summary>
+    public Func<double> Now = () => Time.realtimeSinceStartup * 1000d;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyUp(KeyCode.Escape))
+        {
+            BackReleased();
+        }
+    }
+
+    public void BackReleased()
+    {
+        var now = Now();
+        if (now - lastTime < DoublePressMilliseconds)
+        {
+            SdkProxyController.Instance?.Exit(null, null);
+        }
+        else
+        {
+            Toast.ShowMessage(PressAgainMessage);
+            lastTime = now;
+        }
+    }
+}

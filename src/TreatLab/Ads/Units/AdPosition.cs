@@ -1,0 +1,13 @@
+namespace TreatLab.Ads.Units;
+
+/// <summary>Where a banner sits; the host knows each by its upper-cased name.</summary>
+public enum AdPosition
+{
+    Top = 0,
+    Bottom = 1,
+    TopLeft = 2,
+    TopRight = 3,
+    BottomLeft = 4,
+    BottomRight = 5,
+    Center = 6,
+}

@@ -1,0 +1,35 @@
+using TreatLab.Ads.Host;
+using TreatLab.Engine.Platform.Host;
+
+namespace TreatLab.Ads.Units;
+
+public sealed class BannerAdClient(IHostBridge bridge) : AdClient(bridge), IBannerAdClient
+{
+    public AdPosition position { get; private set; } = AdPosition.Bottom;
+
+    public void Create(AdPosition position) => this.position = position;
+
+    public void LoadAd()
+    {
+        object? hostPosition;
+        try
+        {
+            hostPosition = Host.Bridge.GetStatic(HostNames.AdPosition, position.ToString().ToUpperInvariant());
+        }
+        catch (HostCallException ex)
+        {
+            Engine.Platform.Log.Error($"Host call AdPosition failed: {ex.Message}");
+            return;
+        }
+
+        Host.Sdk("loadBannerAd", Host.Activity, hostPosition, this);
+    }
+
+    public bool IsLoaded() => Host.Sdk("isBannerAdLoaded", false, Host.Activity);
+
+    public void ShowAd() => Host.Sdk("showBannerAd", Host.Activity);
+
+    public void HideAd() => Host.Sdk("hideBannerAd", Host.Activity);
+
+    public void Destroy() => Host.Sdk("destroyBannerAd", Host.Activity);
+}

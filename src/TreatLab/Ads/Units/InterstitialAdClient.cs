@@ -1,0 +1,18 @@
+using TreatLab.Engine.Platform.Host;
+
+namespace TreatLab.Ads.Units;
+
+public sealed class InterstitialAdClient(IHostBridge bridge) : AdClient(bridge), IInterstitialAdClient
+{
+    public void Create()
+    {
+    }
+
+    public void LoadAd() => Host.Sdk("loadInterstitialAd", Host.Activity, this);
+
+    public bool IsLoaded() => Host.Sdk("isInterstitialAdLoaded", false, Host.Activity);
+
+    public void ShowAd() => Host.Sdk("showInterstitialAd", Host.Activity);
+
+    public void Destroy() => Host.Sdk("destroyInterstitialAd", Host.Activity);
+}

@@ -1,0 +1,43 @@
+using TreatLab.Engine.Core;
+
+namespace TreatLab.Host;
+
+/// <summary>
+/// The host's exit question in the game's style: a waving cone at a door, a big check to leave and a cross to
+/// stay. Its answer is given once; a new question replaces an unanswered one, which counts as "stay".
+/// </summary>
+public sealed class HostQuestionView : Behaviour
+{
+    public HostFade? fade;
+
+    private Action? yes;
+    private Action? no;
+
+    public bool IsOpen => fade?.IsShown ?? false;
+
+    public void Ask(Action onYes, Action onNo)
+    {
+        var unanswered = no;
+        yes = onYes;
+        no = onNo;
+        unanswered?.Invoke();
+        fade?.Show();
+    }
+
+    public void Yes() => Answer(yes);
+
+    public void No() => Answer(no);
+
+    private void Answer(Action? chosen)
+    {
+        if (chosen is null)
+        {
+            return;
+        }
+
+        yes = null;
+        no = null;
+        fade?.Hide();
+        chosen();
+    }
+}
