@@ -15,6 +15,9 @@ public abstract class GameTest : IDisposable
         EscapeButtonManager.ResetToApplicationStart();
         MenuManager.ResetToApplicationStart();
         TreatLab.Ads.AdsManager.ResetToApplicationStart();
+        TreatLab.Ads.Sdk.SdkProxy.ResetToApplicationStart();
+        TreatLab.Ads.Units.RewardVideoAd.ResetToApplicationStart();
+        TreatLab.Engine.Platform.Host.HostBridge.Current = null;
         FakeLoading.ResetToApplicationStart();
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;

@@ -43,7 +43,8 @@ public sealed class AdsController : Service<AdsController>, IAdsProvider
     protected override void Awake()
     {
         base.Awake();
-        if (IsKept)
+        // The facade's provider unless one was put there on purpose (a test's).
+        if (IsKept && AdsManager.Provider is NoAdsProvider)
         {
             AdsManager.Provider = this;
         }
@@ -177,7 +178,10 @@ public sealed class AdsController : Service<AdsController>, IAdsProvider
             rewardVideo.OnAdRewarded -= HandleRewardVideoRewarded;
             rewardVideo.OnAdClosed -= HandleRewardVideoClosed;
             rewardVideo.OnAdLeavingApplication -= HandleRewardVideoLeftApplication;
-            AdsManager.Provider = null;
+            if (AdsManager.Provider == this)
+            {
+                AdsManager.Provider = null;
+            }
         }
 
         base.OnDestroy();

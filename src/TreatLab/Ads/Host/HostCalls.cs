@@ -26,8 +26,8 @@ public sealed class HostCalls
     /// <summary>The host's SDK object this client made (the SDK's methods are static).</summary>
     public IHostObject? Helper => helper;
 
-    /// <summary>A static method of the host's SDK class, as <typeparamref name="T"/>, or <paramref name="fallback"/> when it fails.</summary>
-    public T? Sdk<T>(string method, T? fallback, params object?[] args) =>
+    /// <summary>A static method of the host's SDK class that answers, as <typeparamref name="T"/>, or <paramref name="fallback"/> when it fails.</summary>
+    public T? Query<T>(string method, T? fallback, params object?[] args) =>
         Guarded(() => HostValue.As<T>(Bridge.CallStatic(HostNames.SdkProxy, method, args)), fallback, method);
 
     public void Sdk(string method, params object?[] args) =>

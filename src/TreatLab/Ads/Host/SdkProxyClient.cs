@@ -27,26 +27,26 @@ public sealed class SdkProxyClient : ISdkProxyClient
 
     public string GetConfig()
     {
-        var config = host.Sdk<string>("getConfig", null);
+        var config = host.Query<string>("getConfig", null);
         return string.IsNullOrEmpty(config) ? "{}" : config;
     }
 
     public string GetAppInfo(string k, string defVal)
     {
-        var value = host.Sdk<string>("getAppInfo", null, ".", k);
+        var value = host.Query<string>("getAppInfo", null, ".", k);
         return string.IsNullOrEmpty(value) ? defVal : value;
     }
 
-    public string GetChannel() => host.Sdk("getChannel", string.Empty) ?? string.Empty;
+    public string GetChannel() => host.Query("getChannel", string.Empty) ?? string.Empty;
 
-    public string GetAppName() => host.Sdk("getAppName", string.Empty) ?? string.Empty;
+    public string GetAppName() => host.Query("getAppName", string.Empty) ?? string.Empty;
 
-    public string GetPackageName() => host.Sdk("getPackageName", string.Empty) ?? string.Empty;
+    public string GetPackageName() => host.Query("getPackageName", string.Empty) ?? string.Empty;
 
-    public string GetVersionName() => host.Sdk("getAppVersionName", string.Empty) ?? string.Empty;
+    public string GetVersionName() => host.Query("getAppVersionName", string.Empty) ?? string.Empty;
 
     public int GetVersionCode() =>
-        int.TryParse(host.Sdk("getAppVersionCode", string.Empty), NumberStyles.None, CultureInfo.InvariantCulture, out var code) ? code : 0;
+        int.TryParse(host.Query("getAppVersionCode", string.Empty), NumberStyles.None, CultureInfo.InvariantCulture, out var code) ? code : 0;
 
     public void OnMoreGames() => host.Sdk("onMoreGame", host.Activity);
 

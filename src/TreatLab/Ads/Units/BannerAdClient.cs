@@ -25,7 +25,7 @@ public sealed class BannerAdClient(IHostBridge bridge) : AdClient(bridge), IBann
         Host.Sdk("loadBannerAd", Host.Activity, hostPosition, this);
     }
 
-    public bool IsLoaded() => Host.Sdk("isBannerAdLoaded", false, Host.Activity);
+    public bool IsLoaded() => Host.Query("isBannerAdLoaded", false, Host.Activity);
 
     public void ShowAd() => Host.Sdk("showBannerAd", Host.Activity);
 

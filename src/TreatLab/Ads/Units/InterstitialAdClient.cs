@@ -10,7 +10,7 @@ public sealed class InterstitialAdClient(IHostBridge bridge) : AdClient(bridge),
 
     public void LoadAd() => Host.Sdk("loadInterstitialAd", Host.Activity, this);
 
-    public bool IsLoaded() => Host.Sdk("isInterstitialAdLoaded", false, Host.Activity);
+    public bool IsLoaded() => Host.Query("isInterstitialAdLoaded", false, Host.Activity);
 
     public void ShowAd() => Host.Sdk("showInterstitialAd", Host.Activity);
 

@@ -24,7 +24,7 @@ public sealed class RewardVideoAdClient(IHostBridge bridge) : AdClient(bridge), 
 
     public void LoadAd() => Host.Sdk("loadRewardVideoAd", Host.Activity, this);
 
-    public bool IsLoaded() => Host.Sdk("isRewardVideoAdLoaded", false, Host.Activity);
+    public bool IsLoaded() => Host.Query("isRewardVideoAdLoaded", false, Host.Activity);
 
     public void ShowAd() => Host.Sdk("showRewardVideoAd", Host.Activity);
 

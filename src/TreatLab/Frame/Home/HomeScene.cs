@@ -1,5 +1,6 @@
 using System.Collections;
 using TreatLab.Ads;
+using TreatLab.Ads.Sdk;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Particles;
@@ -10,8 +11,10 @@ namespace TreatLab.Frame.Home;
 
 /// <summary>
 /// The home screen's controller, on its main camera: Play (on to the carousel), the sound switch, the
-/// more-games pop-up, the hidden rate button and the reset button. The back key reaches <see cref="ExitGame"/>
-/// through the back-key stack, which every home load starts with "ExitGame".
+/// more-games pop-up, the hidden rate button, the reset button, and the host's pages (help, privacy, more
+/// games), whose buttons show only when the host has them. The back key asks the host whether to leave the
+/// game, and also reaches <see cref="ExitGame"/> through the back-key stack, which every home load starts with
+/// "ExitGame". Leaving the game is only ever asked here.
 /// </summary>
 public sealed class HomeScene : Behaviour
 {
@@ -41,6 +44,9 @@ public sealed class HomeScene : Behaviour
 
     /// <summary>The glitter around the logo.</summary>
     public ParticleSystem? psLogo;
+
+    private bool popUpShowing;
+    private bool backMayLeave;
 
     protected override void Awake()
     {
@@ -127,6 +133,32 @@ public sealed class HomeScene : Behaviour
 
     public void ButtonResetClicked() => PlayerPrefs.SetString(ResetKey, ResetValue);
 
+    public void OpenMoreGames() => SdkProxyController.Instance?.OnMoreGames();
+
+    public void OpenHelp() => SdkProxyController.Instance?.OpenHelp();
+
+    public void PrivacyPolicy() => SdkProxyController.Instance?.OpenPrivacy();
+
+    /// <summary>
+    /// The back key, released: the host asks whether to leave; yes quits. A press that closes one of the home
+    /// screen's pop-ups only closes it (the pop-up was showing in the frame before the press).
+    /// </summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            backMayLeave = !popUpShowing;
+        }
+
+        if (Input.GetKeyUp(KeyCode.Escape) && backMayLeave)
+        {
+            backMayLeave = false;
+            SdkProxyController.Instance?.Exit(Application.Quit, null);
+        }
+    }
+
+    protected override void LateUpdate() => popUpShowing = MenuManager.bPopUpVisible;
+
     /// <summary>The back key on the home screen: an interstitial advert, when one is ready.</summary>
     public void ExitGame() => AdsManager.Instance?.ShowInterstitial();
 
@@ -140,6 +172,13 @@ public sealed class HomeScene : Behaviour
         SetShown(SoundOn, on);
         SetShown(SoundOff, !on);
         SetShown(ButtonRate, false);
+        if (SdkProxyController.Instance is { } host)
+        {
+            SetShown(ButtonHelp?.transform.parent?.gameObject, host.IsHelp);
+            SetShown(ButtonPrivacy?.transform.parent?.gameObject, host.IsPrivacy);
+            SetShown(ButtonMore?.transform.parent?.gameObject, host.IsMore);
+        }
+
         LevelTransition.Instance?.ShowScene();
         yield return new WaitForSeconds(0.1f);
         AdsManager.Instance?.ShowBanner();

@@ -1,11 +1,14 @@
 using TreatLab.Ads;
+using TreatLab.Ads.Sdk;
+using TreatLab.Decoration.Unlock;
 using TreatLab.Engine.Core;
 
 namespace TreatLab.Frame.Services;
 
 /// <summary>
-/// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts, fake loading),
-/// created once before the first scene, whichever scene that is.
+/// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts, fake loading,
+/// the host's controller and configuration, the advert controller and the reward dispatcher), created once before the
+/// first scene, whichever scene that is.
 /// </summary>
 internal static class FrameServices
 {
@@ -19,6 +22,10 @@ internal static class FrameServices
             AdsManager.CreateService(),
             LevelTransition.CreateService(),
             FakeLoading.CreateService(),
+            SdkProxyController.CreateService(),
+            GameConfig.CreateService(),
+            AdsController.CreateService(),
+            Shop.CreateService(),
         })
         {
             // They mark themselves at their first frame too; the first scene's load comes before that.
