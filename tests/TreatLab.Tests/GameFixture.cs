@@ -10,6 +10,14 @@ public abstract class GameTest : IDisposable
     /// <param name="graphics">A drawing backend for tests that look at pixels (a software one); none draws by default.</param>
     protected GameTest(MemoryKeyValueStore? prefs = null, TreatLab.Engine.Rendering.IGraphicsBackend? graphics = null)
     {
+        ResetToApplicationStart();
+        Prefs = prefs ?? new MemoryKeyValueStore();
+        Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs, graphics);
+    }
+
+    /// <summary>The game's static state as a new application start finds it.</summary>
+    protected static void ResetToApplicationStart()
+    {
         GameData.ResetToApplicationStart();
         GlobalVariables.ResetToApplicationStart();
         EscapeButtonManager.ResetToApplicationStart();
@@ -22,8 +30,6 @@ public abstract class GameTest : IDisposable
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;
         LevelTransition.nextLevelName = string.Empty;
-        Prefs = prefs ?? new MemoryKeyValueStore();
-        Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs, graphics);
     }
 
     protected HeadlessHost Host { get; }
