@@ -27,6 +27,8 @@ public static class GameLauncher
     public static void Launch(EngineRuntime runtime, string? scene = null, int? product = null)
     {
         runtime.MakeCurrent();
+        // The unlocks of earlier runs, before any scene shows a lock or stores a new unlock.
+        GameData.Init();
         FrameServices.CreateAll();
         if (scene is not null && scene != SceneNames.Intro)
         {
