@@ -135,7 +135,7 @@ public sealed class SelectDecorationMenu : Behaviour
         var scene = SceneManager.GetActiveScene().name;
         if (scene == SceneNames.CutFruit)
         {
-            ShowChosen(btnNo);
+            // The cutting scene rings the fruit itself, once it takes the choice.
             Camera.main?.gameObject.SendMessage(SceneMessages.MenuItemClicked, btnNo);
             return;
         }

@@ -72,6 +72,12 @@ public sealed class CutFruitScene : Behaviour
     public Transform? startParent;
     public bool bMoveKnife;
 
+    /// <summary>A kind is on its way or being cut: the strip's buttons wait until it is done.</summary>
+    public bool bCuttingKind;
+
+    /// <summary>The finger let go below the cutting band: the knife finishes the stroke by itself.</summary>
+    public bool bFinishStroke;
+
     protected override void Awake()
     {
         buttonNext?.SetActive(false);
@@ -111,6 +117,10 @@ public sealed class CutFruitScene : Behaviour
         {
             var t = knife.transform;
             t.position = Motion.Lerp(t.position, knifeCurrentPos, KnifeFollowSpeed * Time.deltaTime);
+            if (bFinishStroke && t.position.Y <= endPos.Y + CutBand)
+            {
+                Cut();
+            }
         }
     }
 
@@ -118,11 +128,13 @@ public sealed class CutFruitScene : Behaviour
     public void MenuItemClicked(int buttonNo)
     {
         var index = buttonNo - 1;
-        if (index < 0 || index >= Fruits.Length || knife is null)
+        if (bCuttingKind || index < 0 || index >= Fruits.Length || knife is null)
         {
             return;
         }
 
+        bCuttingKind = true;
+        fruitsMenu?.ShowChosen(buttonNo);
         selectedFruit = index;
         Fruit = Fruits[selectedFruit];
         startParent = knife.transform.parent;
@@ -155,12 +167,27 @@ public sealed class CutFruitScene : Behaviour
 
         Tutorial.Instance?.StopTutorial();
         knifeCurrentPos = Motion.Lerp(startPos, endPos, 1f - (mousePosY - endPos.Y) / deltaPosY);
-        if (knife.transform.position.Y > endPos.Y + CutBand)
+        if (knife.transform.position.Y <= endPos.Y + CutBand)
         {
-            return;
+            Cut();
         }
+    }
 
-        animFruit?.Play("cut" + cutNo.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>
+    /// The finger let go. A quick flick leaves the knife behind the finger: when the finger was already below the
+    /// cutting band, the knife goes on down and the cut counts; otherwise the stroke waits for the next pull.
+    /// </summary>
+    public void ReleaseKnife()
+    {
+        bFinishStroke = bMoveKnife && knifeCurrentPos.Y <= endPos.Y + CutBand;
+    }
+
+    private void Cut()
+    {
+        // Until the knife is armed again nothing else cuts, neither a drag nor a finishing stroke.
+        bFinishStroke = false;
+        bMoveKnife = false;
+        animFruit?.Play(CutFruitNames.CutState(cutNo));
         StartCoroutine(nameof(SetKnifeToStartPosition));
         cutNo++;
         if (juice is not null)
@@ -282,7 +309,7 @@ public sealed class CutFruitScene : Behaviour
             fruitNo++;
             Knife.bEnableDrag = false;
             Celebrate();
-            yield return MoveKnifeToFirstCut(blade);
+            yield return MoveKnifeTo(blade, KnifeStartPosition[0].transform.position);
             blade.SetParent(startParent, true);
             startPos = KnifeStartPosition[0].transform.position;
             knifeCurrentPos = startPos;
@@ -303,7 +330,7 @@ public sealed class CutFruitScene : Behaviour
             bMoveKnife = false;
             Knife.bEnableDrag = false;
             Celebrate();
-            yield return MoveKnifeToFirstCut(blade);
+            yield return MoveKnifeTo(blade, startParent?.position ?? KnifeStartPosition[0].transform.position);
             startPos = KnifeStartPosition[0].transform.position;
             knifeCurrentPos = startPos;
             blade.SetParent(startParent, true);
@@ -357,11 +384,10 @@ public sealed class CutFruitScene : Behaviour
         Knife.bEnableDrag = false;
     }
 
-    /// <summary>Over 1 s the knife goes back to the top of the fruit's first cut.</summary>
-    private IEnumerator MoveKnifeToFirstCut(Transform blade)
+    /// <summary>Over 1 s the knife goes to <paramref name="to"/> (the top of the first cut, or its rest beside the board).</summary>
+    private IEnumerator MoveKnifeTo(Transform blade, Vector3 to)
     {
         var from = blade.position;
-        var to = KnifeStartPosition[0].transform.position;
         var t = 0f;
         while (t < 1f)
         {
@@ -374,6 +400,7 @@ public sealed class CutFruitScene : Behaviour
     /// <summary>The strip rises again, with no fruit ringed.</summary>
     private void ShowMenu()
     {
+        bCuttingKind = false;
         fruitsMenu?.HideChosen();
         animBottomMenu?.SetBool(ShowMenuParameter, true);
     }

@@ -24,8 +24,8 @@ internal static class CutFruitSceneBuilder
     /// <summary>Where the knife rests between fruits: its tip on the board right of the fruit.</summary>
     public static readonly Vector2 KnifeRest = new(320f, -215f);
 
-    /// <summary>The knife is drawn a little smaller than its art, so its handle stays on screen above the fruit.</summary>
-    private const float KnifeScale = 0.72f;
+    /// <summary>The knife is drawn smaller than its art, so its handle stays on screen at the top of every stroke.</summary>
+    private const float KnifeScale = 0.62f;
 
     public static void Build(Scene scene)
     {

@@ -48,7 +48,15 @@ public sealed class Knife : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         }
     }
 
-    public void OnEndDrag(PointerEventData eventData) => bDrag = false;
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (bDrag && bEnableDrag)
+        {
+            cfs?.ReleaseKnife();
+        }
+
+        bDrag = false;
+    }
 
     private static Vector3 PointerWorld(PointerEventData eventData) =>
         Camera.main is { } camera ? Motion.PointerWorld(camera, eventData.position, 0f) : Vector3.Zero;
