@@ -19,9 +19,10 @@ public static class CommandLine
         "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--help",
     };
 
-    public static string Usage(IReadOnlyList<string> scenes) =>
+    /// <param name="command">How the player starts the game (see <see cref="LaunchCommand"/>).</param>
+    public static string Usage(IReadOnlyList<string> scenes, string command) =>
         $"""
-        Usage: TreatLab [options]
+        Usage: {command} [options]
 
           --data-dir DIR    keep settings and logs in DIR instead of the user's data folder
           --windowed        start in a window (the default)

@@ -3,6 +3,7 @@ using Raylib_cs;
 using TreatLab.Desktop.Audio;
 using TreatLab.Desktop.Input;
 using TreatLab.Desktop.Rendering;
+using TreatLab.Engine.Audio;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
@@ -21,11 +22,13 @@ namespace TreatLab.Desktop;
 public sealed class DesktopHost
 {
     public const string Title = "TreatLab";
+    public const string MutedMessage = "Sound is off for this run (--mute): no sound device opened.";
 
     private readonly DesktopOptions options;
     private readonly StartupTimer startup;
     private readonly FullScreenToggle fullScreen = new();
     private Task? artWarmUp;
+    private XDisplayConnection? xDisplay;
     private (int Width, int Height, bool FullScreen, int Monitor) lastScreen = (-1, -1, false, -1);
 
     public DesktopHost(DesktopOptions options, StartupTimer? startup = null)
@@ -37,17 +40,42 @@ public sealed class DesktopHost
     /// <summary>Runs the game until it ends; the process exit code.</summary>
     public int Run()
     {
-        var console = new ConsoleLogSink();
-        Log.AddSink(console);
+        // Until the display is known to answer, lines are held back from the terminal: should it not, the
+        // terminal gets one plain line and the log file the whole story.
+        var held = new MemoryLogSink();
+        Log.AddSink(held);
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder));
         Log.AddSink(logFile);
+        var console = new ConsoleLogSink();
         try
         {
+            Log.Info(StartBanner.Line(options));
+            var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.UsesX11Environment, name =>
+            {
+                xDisplay = XDisplayConnection.Open(name, out var answer);
+                return answer;
+            });
+            Log.RemoveSink(held);
+            if (noDisplay is not null)
+            {
+                Log.Error(noDisplay);
+                Console.Error.WriteLine($"{Title}: {noDisplay}");
+                return 1;
+            }
+
+            foreach (var (level, message) in held.Lines)
+            {
+                console.Write(level, message);
+            }
+
+            Log.AddSink(console);
             return RunWindow(dataFolder);
         }
         finally
         {
+            xDisplay?.Dispose();
+            Log.RemoveSink(held);
             Log.RemoveSink(logFile);
             logFile.Dispose();
             Log.RemoveSink(console);
@@ -59,14 +87,22 @@ public sealed class DesktopHost
         // The SVG rasteriser's first use costs a few hundred milliseconds: let it warm up while the window opens.
         artWarmUp = Task.Run(ArtLibrary.WarmUp);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+
+        // Hidden until it fits its screen, so a window too large for it never shows at that size. On X the
+        // screen is known before the window exists, so no window is ever made larger than it.
+        var size = FitTo(options.Width, options.Height, xDisplay?.ScreenSize ?? (0, 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is the display running, and are OpenGL drivers installed?).");
             return 1;
         }
 
+        FitToMonitor(size);
+        xDisplay?.Dispose();
+        WindowIcon.Apply();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
@@ -75,7 +111,7 @@ public sealed class DesktopHost
             fullScreen.Toggle();
         }
 
-        var audio = new RaylibAudioBackend(options.Muted);
+        var audio = OpenSound();
         var graphics = new RaylibGraphicsBackend();
         // Every text of the localisation table, so Chinese titles never show a missing glyph for a frame.
         graphics.AddCharacters(Localization.AllCharacters.Select(char.ConvertFromUtf32));
@@ -88,12 +124,13 @@ public sealed class DesktopHost
                 Graphics = graphics,
                 Input = new RaylibInputSource(),
                 Audio = audio,
+                SoundOutput = audio.IsAvailable,
                 Prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json")),
                 SystemLanguage = DeviceLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
                 DataFolder = dataFolder,
             });
             Log.Info($"Data folder: {dataFolder}");
-            RunLoop(runtime, audio);
+            RunLoop(runtime);
             return 0;
         }
         catch (Exception ex)
@@ -109,6 +146,46 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>The sound device, or none at all when the player asked for silence.</summary>
+    private IAudioBackend OpenSound()
+    {
+        if (options.Muted)
+        {
+            Log.Info(MutedMessage);
+            return new NullAudioBackend();
+        }
+
+        return new RaylibAudioBackend();
+    }
+
+    /// <summary>The size that fits the screen, logged when it is smaller than the size asked for.</summary>
+    private (int Width, int Height) FitTo(int width, int height, (int Width, int Height) screen)
+    {
+        var fit = WindowFit.Fit(width, height, screen.Width, screen.Height);
+        if (fit.Shrunk)
+        {
+            Log.Info($"The window asked for ({options.Width}x{options.Height}) is larger than the {screen.Width}x{screen.Height} screen: shrunk to {fit.Width}x{fit.Height}.");
+        }
+
+        return (fit.Width, fit.Height);
+    }
+
+    /// <summary>A window still larger than its monitor (one of several on one X screen) shrinks to it and sits in its middle.</summary>
+    private void FitToMonitor((int Width, int Height) size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = (Width: Raylib.GetMonitorWidth(monitor), Height: Raylib.GetMonitorHeight(monitor));
+        var (width, height) = FitTo(size.Width, size.Height, screen);
+        if ((width, height) == size)
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (screen.Width - width) / 2, (int)origin.Y + (screen.Height - height) / 2);
+    }
+
     /// <summary>Logs once how long after the process start the splash and the home screen were ready.</summary>
     private void ReportStartUpScenes()
     {
@@ -122,7 +199,7 @@ public sealed class DesktopHost
         };
     }
 
-    private void RunLoop(EngineRuntime runtime, RaylibAudioBackend audio)
+    private void RunLoop(EngineRuntime runtime)
     {
         // Ctrl+C in the terminal, or the system asking the game to end, closes it like the window's close button.
         void Quit(PosixSignalContext context)

@@ -12,23 +12,15 @@ public static class Program
         var parsed = CommandLine.Parse(args, scenes);
         if (parsed.Error is not null)
         {
-            Console.Error.WriteLine($"TreatLab: {parsed.Error}");
-            Console.Error.WriteLine("Run 'TreatLab --help' to see every option.");
+            Console.Error.WriteLine($"{DesktopHost.Title}: {parsed.Error}");
+            Console.Error.WriteLine($"Run '{LaunchCommand.Current} --help' to see every option.");
             return parsed.ExitCode;
         }
 
         if (parsed.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage(scenes));
+            Console.WriteLine(CommandLine.Usage(scenes, LaunchCommand.Current));
             return 0;
-        }
-
-        // Opening a window without a display crashes the process, so look before touching raylib.
-        var noDisplay = DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.UsesX11Environment);
-        if (noDisplay is not null)
-        {
-            Console.Error.WriteLine($"TreatLab: {noDisplay}");
-            return 1;
         }
 
         return new DesktopHost(parsed.Options!, startup).Run();

@@ -75,7 +75,9 @@ public sealed class CommandLineTests
     [Fact]
     public void The_usage_text_names_every_option_and_scene()
     {
-        var usage = CommandLine.Usage(Scenes);
+        var usage = CommandLine.Usage(Scenes, "./TreatLab");
+
+        Assert.StartsWith("Usage: ./TreatLab [options]", usage);
 
         foreach (var word in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--help" }.Concat(Scenes))
         {

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace TreatLab.Desktop.Tests;
 
 /// <summary>
-/// A display for window tests: the one in DISPLAY when there is one, otherwise a private Xvfb started here
-/// (on the first free display number) and stopped at the end. Without Xvfb the window tests fail and say
+/// A display for window tests: the one in DISPLAY when it answers, otherwise a private Xvfb started here
+/// (on the first free display number) and stopped at the end. A DISPLAY that answers nothing is not
+/// trusted: opening a window on it would crash the test host. Without Xvfb the window tests fail and say
 /// what to install; tests that need no display are not held up.
 /// </summary>
 public sealed class DisplayFixture : IDisposable
@@ -19,7 +20,7 @@ public sealed class DisplayFixture : IDisposable
     public DisplayFixture()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(existing))
+        if (!string.IsNullOrWhiteSpace(existing) && (!OperatingSystem.IsLinux() || XDisplayConnection.Ask(existing) == DisplayAnswer.Answers))
         {
             Display = existing;
             return;
@@ -84,7 +85,7 @@ public sealed class DisplayFixture : IDisposable
                 continue;
             }
 
-            var start = new ProcessStartInfo(program, $":{n} -screen 0 1280x720x24 -nolisten tcp")
+            var start = new ProcessStartInfo(program, $":{n} -screen 0 1280x720x24 -nolisten tcp -noreset")
             {
                 UseShellExecute = false,
                 RedirectStandardOutput = true,

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using TreatLab.Engine.Platform;
 
 namespace TreatLab.Desktop.Tests;
@@ -8,8 +6,6 @@ namespace TreatLab.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     private readonly DisplayFixture display;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("treatlab-data-").FullName;
 
@@ -18,34 +14,104 @@ public sealed class ProgramTests : IDisposable
         this.display = display;
     }
 
+    private string PrefsFile => Path.Combine(dataFolder, "prefs.json");
+
+    private string LogFile => Path.Combine(dataFolder, "logs", FileLogSink.FileName);
+
     [Fact]
-    public void An_unknown_scene_exits_2_listing_the_scenes()
+    public async Task An_unknown_scene_exits_2_listing_the_scenes_and_naming_the_command_the_player_has()
     {
-        var run = Run(display.Display, "--data-dir", dataFolder, "--scene", "NoSuchScene");
+        var run = await GameProcess.Run(GameProcess.FromSource(display.Display, "--data-dir", dataFolder, "--scene", "NoSuchScene"));
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("There is no scene 'NoSuchScene'. Valid scenes: Intro, Splash, HomeScene", run.Error);
+        Assert.Equal(
+            new[]
+            {
+                "TreatLab: There is no scene 'NoSuchScene'. Valid scenes: " + string.Join(", ", TreatLab.Frame.GameLauncher.StartableScenes) + ".",
+                "Run 'dotnet run --project src/TreatLab.Desktop -- --help' to see every option.",
+            },
+            run.Error);
     }
 
-    [Fact]
-    public void Without_a_display_it_exits_1_and_says_so()
+    [Theory]
+    [InlineData(null, null, "TreatLab: No display found: set DISPLAY to a running X display")]
+    [InlineData(":43", null, "TreatLab: The display DISPLAY=:43 does not answer: is its X server running")]
+    [InlineData(null, "wayland-7", "TreatLab: Only a Wayland display is set (WAYLAND_DISPLAY=wayland-7), and the game's window needs X11")]
+    public async Task Without_a_display_that_answers_it_exits_1_with_one_clear_line_and_logs_why(string? displayName, string? wayland, string line)
     {
-        var run = Run(null, "--data-dir", dataFolder);
+        var start = GameProcess.FromSource(displayName, "--data-dir", dataFolder, "--mute");
+        if (wayland is not null)
+        {
+            start.Environment["WAYLAND_DISPLAY"] = wayland;
+        }
+
+        var run = await GameProcess.Run(start);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("No display found: set DISPLAY", run.Error);
+        Assert.StartsWith(line, Assert.Single(run.Error));
+        Assert.Empty(run.Output);
+        var logged = File.ReadAllLines(LogFile);
+        Assert.Equal(2, logged.Length);
+        Assert.StartsWith("TreatLab 0.1.0", GameProcess.Message(logged[0]));
+        Assert.Equal("ERROR", GameProcess.Level(logged[1]));
+        Assert.Equal(line["TreatLab: ".Length..], GameProcess.Message(logged[1])[..(line.Length - "TreatLab: ".Length)]);
     }
 
     [Fact]
     public async Task On_a_display_it_runs_from_the_intro_to_the_home_screen_counts_the_start_and_ends_when_asked()
     {
-        var run = await RunToTheHomeScreen();
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));
 
-        Assert.Equal(new[] { "Scene loaded: Intro", "Scene loaded: Splash", "Scene loaded: HomeScene" }, run.Lines.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)));
-        Assert.Matches(@"^First frame after \d+ ms$", run.Lines.Last(l => l.StartsWith("First frame", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "Scene loaded: Intro", "Scene loaded: Splash", "Scene loaded: HomeScene" }, run.Messages.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)));
+        Assert.Matches(@"^First frame after \d+ ms$", run.Messages.Last(l => l.StartsWith("First frame", StringComparison.Ordinal)));
         Assert.Equal(0, run.ExitCode);
-        Assert.True(File.Exists(Path.Combine(dataFolder, "logs", FileLogSink.FileName)));
         Assert.Contains("\"appStartedNumber\": 1", File.ReadAllText(PrefsFile));
+    }
+
+    [Fact]
+    public async Task Every_log_line_has_a_time_and_a_level_and_the_first_names_the_build_and_what_was_asked()
+    {
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--size", "800x600"));
+
+        var logged = File.ReadAllLines(LogFile);
+        Assert.All(logged, l => Assert.NotNull(GameProcess.Level(l)));
+        Assert.All(run.Output, l => Assert.Equal("INFO", GameProcess.Level(l)));
+        Assert.Matches(
+            @"^TreatLab 0\.1\.0(\+[0-9a-f]{7})? on linux-x64 \(.+\), \.NET 10\.\d+\.\d+; window 800x600; options in force: --windowed --size 800x600 --mute --data-dir " + System.Text.RegularExpressions.Regex.Escape(dataFolder) + "$",
+            GameProcess.Message(logged[0]));
+        Assert.Equal(GameProcess.Message(logged[0]), run.Messages[0]);
+    }
+
+    [Fact]
+    public async Task Muted_it_opens_no_sound_device_and_says_so_once()
+    {
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));
+
+        Assert.Single(run.Messages, "Sound is off for this run (--mute): no sound device opened.");
+        Assert.Empty(run.Error);
+    }
+
+    [Fact]
+    public async Task Without_a_sound_card_the_sound_library_stays_quiet_and_the_game_says_it_once()
+    {
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder));
+
+        Assert.Equal("No sound device found: the game plays without sound.", GameProcess.Message(Assert.Single(run.Error)));
+        Assert.DoesNotContain(run.Output, l => GameProcess.Level(l) is null);
+    }
+
+    [Fact]
+    public async Task A_window_larger_than_the_screen_shrinks_to_fit_keeping_its_shape()
+    {
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--size", "16000x9000"));
+
+        var shrunk = System.Text.RegularExpressions.Regex.Match(
+            run.Messages.Single(m => m.StartsWith("The window asked for", StringComparison.Ordinal)),
+            @"^The window asked for \(16000x9000\) is larger than the (\d+)x(\d+) screen: shrunk to (\d+)x(\d+)\.$");
+        Assert.True(shrunk.Success);
+        var (screenWidth, screenHeight, width, height) = (int.Parse(shrunk.Groups[1].Value), int.Parse(shrunk.Groups[2].Value), int.Parse(shrunk.Groups[3].Value), int.Parse(shrunk.Groups[4].Value));
+        Assert.True(width <= screenWidth && height <= screenHeight && (width == screenWidth || height == screenHeight));
+        Assert.Equal(16.0 / 9.0, (double)width / height, 2);
     }
 
     [Fact]
@@ -53,76 +119,13 @@ public sealed class ProgramTests : IDisposable
     {
         File.WriteAllBytes(PrefsFile, new byte[] { 0x7B, 0x00, 0xFF, 0x22, 0x13 });
 
-        var first = await RunToTheHomeScreen();
-        var second = await RunToTheHomeScreen();
+        var first = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));
+        var second = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));
 
         Assert.Equal(0, first.ExitCode);
         Assert.Equal(0, second.ExitCode);
         Assert.Equal(new byte[] { 0x7B, 0x00, 0xFF, 0x22, 0x13 }, File.ReadAllBytes(PrefsFile + ".corrupt-1"));
         Assert.Contains("\"appStartedNumber\": 2", File.ReadAllText(PrefsFile));
-    }
-
-    /// <summary>Waits for a real process's event, giving up after <see cref="Patience"/>.</summary>
-    private static async Task<bool> Finishes(Task task)
-    {
-        try
-        {
-            await task.WaitAsync(Patience);
-            return true;
-        }
-        catch (TimeoutException)
-        {
-            return false;
-        }
-    }
-
-    private string PrefsFile => Path.Combine(dataFolder, "prefs.json");
-
-    /// <summary>Starts the game, waits for the home screen, then asks it to end (as Ctrl+C does) and waits for that.</summary>
-    private async Task<(string[] Lines, int ExitCode)> RunToTheHomeScreen()
-    {
-        var lines = new List<string>();
-        using var game = Start(display.Require(), "--data-dir", dataFolder, "--mute");
-        var home = new TaskCompletionSource();
-        game.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                home.TrySetResult();
-                return;
-            }
-
-            lock (lines)
-            {
-                lines.Add(e.Data);
-            }
-
-            if (e.Data == "Scene loaded: HomeScene")
-            {
-                home.TrySetResult();
-            }
-        };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-
-        var reached = await Finishes(home.Task);
-        NativeEnvironment.Terminate(game.Id);
-        var ended = await Finishes(game.WaitForExitAsync());
-        if (!ended)
-        {
-            game.Kill();
-        }
-
-        await game.WaitForExitAsync();
-        string[] seen;
-        lock (lines)
-        {
-            seen = lines.ToArray();
-        }
-
-        Assert.True(reached && seen.Contains("Scene loaded: HomeScene"), "No home screen within a minute. Output:\n" + string.Join("\n", seen));
-        Assert.True(ended, "It did not end when asked to.");
-        return (seen, game.ExitCode);
     }
 
     public void Dispose()
@@ -135,49 +138,5 @@ public sealed class ProgramTests : IDisposable
         {
             // A game that had to be killed may still be letting go of its log file.
         }
-    }
-
-    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "TreatLab.dll");
-
-    private static Process Start(string? displayName, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            StandardOutputEncoding = Encoding.UTF8,
-        };
-        start.ArgumentList.Add(GameDll);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        if (displayName is null)
-        {
-            start.Environment.Remove("DISPLAY");
-        }
-        else
-        {
-            start.Environment["DISPLAY"] = displayName;
-        }
-
-        return Process.Start(start)!;
-    }
-
-    private static (int ExitCode, string Error) Run(string? displayName, params string[] args)
-    {
-        using var game = Start(displayName, args);
-        var error = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
-        if (!game.WaitForExit(Patience))
-        {
-            game.Kill();
-            throw new TimeoutException("The game did not exit.");
-        }
-
-        return (game.ExitCode, error.Result);
     }
 }

@@ -7,6 +7,7 @@ namespace TreatLab.Desktop.Audio;
 /// <summary>
 /// The sound device through raylib. Without a device it stays silent: voices come from the silent backend
 /// and never touch raylib. Muted, the device plays at volume 0, so sounds still take their real time.
+/// (The game itself, asked for silence, opens no device at all and uses the silent backend.)
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -17,18 +18,24 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public RaylibAudioBackend(bool muted = false)
     {
+        // Without a sound card ALSA and raylib each print their own complaints; the game says it once, below.
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = Raylib.IsAudioDeviceReady();
         IsMuted = muted;
         if (!IsAvailable)
         {
-            Log.Info("No audio device: sound is off");
+            Log.Warning(NoDeviceMessage);
         }
         else if (muted)
         {
             Raylib.SetMasterVolume(0f);
         }
     }
+
+    public const string NoDeviceMessage = "No sound device found: the game plays without sound.";
 
     public bool IsAvailable { get; }
 

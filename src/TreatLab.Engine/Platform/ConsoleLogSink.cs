@@ -1,15 +1,30 @@
 namespace TreatLab.Engine.Platform;
 
-/// <summary>Plain lines to stdout; errors to stderr as well.</summary>
+/// <summary>
+/// Log lines to the terminal: information to stdout, warnings and errors to stderr (so a script that keeps
+/// only stderr still hears of every problem, once).
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    private readonly Func<DateTime> now;
+    private readonly TextWriter output;
+    private readonly TextWriter problems;
+
+    public ConsoleLogSink()
+        : this(() => DateTime.Now, Console.Out, Console.Error)
+    {
+    }
+
+    internal ConsoleLogSink(Func<DateTime> now, TextWriter output, TextWriter problems)
+    {
+        this.now = now;
+        this.output = output;
+        this.problems = problems;
+    }
+
     public void Write(LogLevel level, string message)
     {
-        var line = Log.Format(level, message);
-        Console.Out.WriteLine(line);
-        if (level == LogLevel.Error)
-        {
-            Console.Error.WriteLine(line);
-        }
+        var line = LogLine.Format(now(), level, message);
+        (level == LogLevel.Info ? output : problems).WriteLine(line);
     }
 }

@@ -3,7 +3,7 @@ using System.Text;
 namespace TreatLab.Engine.Platform;
 
 /// <summary>
-/// Log lines to "treatlab.log" in the logs folder, written through at once so a crash keeps every line.
+/// Log lines (<see cref="LogLine"/>) to "treatlab.log" in the logs folder, written through at once so a crash keeps every line.
 /// The previous run's file is kept as "treatlab.1.log". When the folder cannot be written the other
 /// sinks hear of it once and this sink stays quiet. A run that logs without end stops at
 /// <see cref="MaximumBytes"/> rather than filling the disk.
@@ -20,6 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly object gate = new();
     private readonly long maximumBytes;
+    private readonly Func<DateTime> now;
     private StreamWriter? writer;
     private long written;
 
@@ -28,9 +29,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
     }
 
-    internal FileLogSink(string logsFolder, long maximumBytes)
+    internal FileLogSink(string logsFolder, long maximumBytes, Func<DateTime>? now = null)
     {
         this.maximumBytes = maximumBytes;
+        this.now = now ?? (() => DateTime.Now);
         FilePath = Path.GetFullPath(Path.Combine(logsFolder, FileName));
         try
         {
@@ -71,13 +73,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
             }
 
-            var line = Log.Format(level, message);
+            var line = LogLine.Format(now(), level, message);
             try
             {
                 var size = Utf8.GetByteCount(line) + 1;
                 if (written + size > maximumBytes)
                 {
-                    writer.WriteLine("Warning: The log file is full; later lines are not kept in it.");
+                    writer.WriteLine(LogLine.Format(now(), LogLevel.Warning, "The log file is full; later lines are not kept in it."));
                     Close();
                     return;
                 }

@@ -1,8 +1,9 @@
 namespace TreatLab.Engine.Platform;
 
 /// <summary>
-/// The engine log: plain lines to every registered sink. Hosts add the console and the log file;
-/// tests add a memory sink. Never log a secret.
+/// The engine log: messages with their level to every registered sink; the console and the log file add
+/// the time as they write (<see cref="LogLine"/>). Hosts add those two; tests add a memory sink. Never log
+/// a secret.
 /// </summary>
 public static class Log
 {
@@ -54,11 +55,4 @@ public static class Log
             }
         }
     }
-
-    internal static string Format(LogLevel level, string message) => level switch
-    {
-        LogLevel.Warning => "Warning: " + message,
-        LogLevel.Error => "Error: " + message,
-        _ => message,
-    };
 }

@@ -19,6 +19,9 @@ public sealed class EngineOptions
 
     public IAudioBackend Audio { get; init; } = new NullAudioBackend();
 
+    /// <summary>False when this run makes no sound at all (no sound device, or the player asked for silence).</summary>
+    public bool SoundOutput { get; init; } = true;
+
     public IKeyValueStore Prefs { get; init; } = new MemoryKeyValueStore();
 
     public string SystemLanguage { get; init; } = "English";

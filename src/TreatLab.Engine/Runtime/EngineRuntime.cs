@@ -37,6 +37,7 @@ public sealed class EngineRuntime
         input = options.Input;
         Prefs = options.Prefs;
         Audio = options.Audio;
+        HasSoundOutput = options.SoundOutput;
         SystemLanguage = options.SystemLanguage;
         DataFolder = options.DataFolder;
         lastClock = clock.Seconds;
@@ -59,6 +60,9 @@ public sealed class EngineRuntime
     public IKeyValueStore Prefs { get; }
 
     public IAudioBackend Audio { get; }
+
+    /// <summary>False when nothing this run plays can be heard: no sound device, or silence asked for.</summary>
+    public bool HasSoundOutput { get; set; }
 
     public IGraphicsBackend Graphics => Pipeline.Backend;
 

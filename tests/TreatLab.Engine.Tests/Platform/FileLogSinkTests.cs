@@ -14,6 +14,8 @@ public sealed class FileLogSinkTests : IDisposable
         folder.Dispose();
     }
 
+    private static readonly DateTime Noon = new(2026, 12, 24, 12, 5, 9, 42);
+
     private string LogsFolder => folder.File("logs");
 
     private string Current => Path.Combine(LogsFolder, "treatlab.log");
@@ -29,9 +31,9 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void LinesReachTheFileAtOnceInTheConsoleFormat()
+    public void LinesReachTheFileAtOnceWithTheirTimeAndLevel()
     {
-        using var sink = new FileLogSink(LogsFolder);
+        using var sink = new FileLogSink(LogsFolder, FileLogSink.MaximumBytes, () => Noon);
         Log.AddSink(sink);
         try
         {
@@ -39,7 +41,14 @@ public sealed class FileLogSinkTests : IDisposable
             Log.Warning("low on sprinkles");
             Log.Error("冰淇淋 melted");
 
-            Assert.Equal(new[] { "Scene loaded: Menu", "Warning: low on sprinkles", "Error: 冰淇淋 melted" }, ReadLines(Current));
+            Assert.Equal(
+                new[]
+                {
+                    "2026-12-24 12:05:09.042 INFO  Scene loaded: Menu",
+                    "2026-12-24 12:05:09.042 WARN  low on sprinkles",
+                    "2026-12-24 12:05:09.042 ERROR 冰淇淋 melted",
+                },
+                ReadLines(Current));
         }
         finally
         {
@@ -54,13 +63,13 @@ public sealed class FileLogSinkTests : IDisposable
         File.WriteAllText(Previous, "two runs ago\n");
         File.WriteAllText(Current, "last run\n");
 
-        using (var sink = new FileLogSink(LogsFolder))
+        using (var sink = new FileLogSink(LogsFolder, FileLogSink.MaximumBytes, () => Noon))
         {
             sink.Write(LogLevel.Info, "this run");
         }
 
         Assert.Equal(new[] { "last run" }, ReadLines(Previous));
-        Assert.Equal(new[] { "this run" }, ReadLines(Current));
+        Assert.Equal(new[] { "2026-12-24 12:05:09.042 INFO  this run" }, ReadLines(Current));
     }
 
     [Fact]
@@ -103,21 +112,21 @@ public sealed class FileLogSinkTests : IDisposable
 
         var lines = ReadLines(Current);
         Assert.Equal(threads * perThread, lines.Length);
-        Assert.All(lines, l => Assert.Matches(@"^thread \d line \d+ x{100}$", l));
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INFO  thread \d line \d+ x{100}$", l));
     }
 
     [Fact]
     public void ARunThatLogsWithoutEndStopsAtTheSizeLimit()
     {
-        using var sink = new FileLogSink(LogsFolder, maximumBytes: 100);
+        using var sink = new FileLogSink(LogsFolder, maximumBytes: 200, () => Noon);
         for (var i = 0; i < 50; i++)
         {
             sink.Write(LogLevel.Error, "again " + i);
         }
 
         var lines = ReadLines(Current);
-        Assert.Equal("Error: again 0", lines[0]);
-        Assert.Contains("full", lines[^1]);
+        Assert.Equal("2026-12-24 12:05:09.042 ERROR again 0", lines[0]);
+        Assert.Equal("2026-12-24 12:05:09.042 WARN  The log file is full; later lines are not kept in it.", lines[^1]);
         Assert.True(lines.Length < 12);
         Assert.False(sink.IsWriting);
     }
@@ -125,11 +134,11 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void AfterDisposeWritesAreIgnored()
     {
-        var sink = new FileLogSink(LogsFolder);
+        var sink = new FileLogSink(LogsFolder, FileLogSink.MaximumBytes, () => Noon);
         sink.Write(LogLevel.Info, "before");
         sink.Dispose();
         sink.Write(LogLevel.Info, "after");
 
-        Assert.Equal(new[] { "before" }, ReadLines(Current));
+        Assert.Equal(new[] { "2026-12-24 12:05:09.042 INFO  before" }, ReadLines(Current));
     }
 }
