@@ -37,6 +37,9 @@ public sealed class DesktopHost
         this.startup = startup ?? new StartupTimer();
     }
 
+    /// <summary>The local time of day that log lines are stamped with.</summary>
+    private static DateTime WallClock() => DateTime.Now;
+
     /// <summary>Runs the game until it ends; the process exit code.</summary>
     public int Run()
     {
@@ -45,9 +48,9 @@ public sealed class DesktopHost
         var held = new MemoryLogSink();
         Log.AddSink(held);
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
-        var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder));
+        var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder), WallClock);
         Log.AddSink(logFile);
-        var console = new ConsoleLogSink();
+        var console = new ConsoleLogSink(WallClock);
         try
         {
             Log.Info(StartBanner.Line(options));

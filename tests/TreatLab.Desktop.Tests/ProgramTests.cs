@@ -27,7 +27,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "TreatLab: There is no scene 'NoSuchScene'. Valid scenes: " + string.Join(", ", TreatLab.Frame.GameLauncher.StartableScenes) + ".",
+                "TreatLab: There is no scene 'NoSuchScene'. Valid scenes: " + string.Join(", ", TreatLab.GameLauncher.StartableScenes) + ".",
                 "Run 'dotnet run --project src/TreatLab.Desktop -- --help' to see every option.",
             },
             run.Error);

@@ -8,7 +8,7 @@ public sealed class StartBannerTests
     [InlineData("--fullscreen --size 1600x900 --scene CutFruit --product 2 --data-dir /tmp/t", "window 1600x900; options in force: --fullscreen --size 1600x900 --scene CutFruit --product 2 --data-dir /tmp/t")]
     public void The_first_line_names_the_build_the_platform_the_window_and_every_option_in_force(string line, string expected)
     {
-        var options = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), TreatLab.Frame.GameLauncher.StartableScenes).Options!;
+        var options = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), TreatLab.GameLauncher.StartableScenes).Options!;
 
         Assert.Equal($"TreatLab 0.1.0+1a2b3c4 on linux-x64 (Debian GNU/Linux 12 (bookworm)), .NET 10.0.1; {expected}", StartBanner.Line(options, "0.1.0+1a2b3c4", "linux-x64 (Debian GNU/Linux 12 (bookworm)), .NET 10.0.1"));
     }

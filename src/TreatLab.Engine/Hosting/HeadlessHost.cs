@@ -25,7 +25,8 @@ public sealed class HeadlessHost : IDisposable
         Log.AddSink(LogLines);
         if (echoLog)
         {
-            extraSink = new ConsoleLogSink();
+            // Stamped with the fake clock's seconds, counted from the start of 1970.
+            extraSink = new ConsoleLogSink(() => DateTime.UnixEpoch.AddSeconds(Clock.Seconds));
             Log.AddSink(extraSink);
         }
 

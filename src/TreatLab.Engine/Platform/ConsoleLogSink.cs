@@ -10,8 +10,9 @@ public sealed class ConsoleLogSink : ILogSink
     private readonly TextWriter output;
     private readonly TextWriter problems;
 
-    public ConsoleLogSink()
-        : this(() => DateTime.Now, Console.Out, Console.Error)
+    /// <param name="now">The time of day each line is stamped with: the host's wall clock.</param>
+    public ConsoleLogSink(Func<DateTime> now)
+        : this(now, Console.Out, Console.Error)
     {
     }
 

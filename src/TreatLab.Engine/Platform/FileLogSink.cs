@@ -24,15 +24,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private StreamWriter? writer;
     private long written;
 
-    public FileLogSink(string logsFolder)
-        : this(logsFolder, MaximumBytes)
+    /// <param name="now">The time of day each line is stamped with: the host's wall clock.</param>
+    public FileLogSink(string logsFolder, Func<DateTime> now)
+        : this(logsFolder, MaximumBytes, now)
     {
     }
 
-    internal FileLogSink(string logsFolder, long maximumBytes, Func<DateTime>? now = null)
+    internal FileLogSink(string logsFolder, long maximumBytes, Func<DateTime> now)
     {
         this.maximumBytes = maximumBytes;
-        this.now = now ?? (() => DateTime.Now);
+        this.now = now;
         FilePath = Path.GetFullPath(Path.Combine(logsFolder, FileName));
         try
         {

@@ -33,7 +33,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void LinesReachTheFileAtOnceWithTheirTimeAndLevel()
     {
-        using var sink = new FileLogSink(LogsFolder, FileLogSink.MaximumBytes, () => Noon);
+        using var sink = new FileLogSink(LogsFolder, () => Noon);
         Log.AddSink(sink);
         try
         {
@@ -63,7 +63,7 @@ public sealed class FileLogSinkTests : IDisposable
         File.WriteAllText(Previous, "two runs ago\n");
         File.WriteAllText(Current, "last run\n");
 
-        using (var sink = new FileLogSink(LogsFolder, FileLogSink.MaximumBytes, () => Noon))
+        using (var sink = new FileLogSink(LogsFolder, () => Noon))
         {
             sink.Write(LogLevel.Info, "this run");
         }
@@ -78,7 +78,7 @@ public sealed class FileLogSinkTests : IDisposable
         // A file where the folder should be: nothing can be created under it, even by root.
         File.WriteAllText(LogsFolder, "not a folder");
 
-        using var sink = new FileLogSink(LogsFolder);
+        using var sink = new FileLogSink(LogsFolder, () => Noon);
         Log.AddSink(sink);
         try
         {
@@ -99,7 +99,7 @@ public sealed class FileLogSinkTests : IDisposable
     {
         const int threads = 8;
         const int perThread = 200;
-        using (var sink = new FileLogSink(LogsFolder))
+        using (var sink = new FileLogSink(LogsFolder, () => Noon))
         {
             Parallel.For(0, threads, t =>
             {
@@ -134,7 +134,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void AfterDisposeWritesAreIgnored()
     {
-        var sink = new FileLogSink(LogsFolder, FileLogSink.MaximumBytes, () => Noon);
+        var sink = new FileLogSink(LogsFolder, () => Noon);
         sink.Write(LogLevel.Info, "before");
         sink.Dispose();
         sink.Write(LogLevel.Info, "after");

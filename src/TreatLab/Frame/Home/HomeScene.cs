@@ -1,6 +1,7 @@
 using System.Collections;
 using TreatLab.Ads;
 using TreatLab.Ads.Sdk;
+using TreatLab.Engine.Audio;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Particles;
@@ -76,6 +77,13 @@ public sealed class HomeScene : Behaviour
     /// <summary>Sound effects and music each flip from their own state, and both switches are saved.</summary>
     public void btnSoundClicked()
     {
+        // With no sound at all this run (no sound device, or started silenced) the switch stays off and the
+        // saved choice is kept for a run that has sound.
+        if (!AudioSettings.outputAvailable)
+        {
+            return;
+        }
+
         var sound = SoundManager.Instance;
         if (SoundManager.soundOn == 1)
         {
@@ -168,7 +176,7 @@ public sealed class HomeScene : Behaviour
 
     private IEnumerator CStart()
     {
-        var on = SoundManager.soundOn == 1;
+        var on = SoundManager.soundOn == 1 && AudioSettings.outputAvailable;
         SetShown(SoundOn, on);
         SetShown(SoundOff, !on);
         SetShown(ButtonRate, false);

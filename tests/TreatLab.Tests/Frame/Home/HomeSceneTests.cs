@@ -89,6 +89,29 @@ public sealed class HomeSceneTests : GameTest
         Assert.Equal(musicAfter == 1, SoundManager.Instance!.gameplayMusic.isPlaying);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void WithNoSoundAtAllTheSwitchShowsOffAndATapKeepsTheSavedChoice(int soundBefore, int musicBefore)
+    {
+        PlayerPrefs.SetInt(SoundManager.SoundOnKey, soundBefore);
+        PlayerPrefs.SetInt(SoundManager.MusicOnKey, musicBefore);
+        Host.Runtime.HasSoundOutput = false;
+        Launch();
+        Assert.True(Shown("SoundOff"));
+        Assert.False(Shown("SoundOn"));
+        var savesBefore = Store.Saves;
+
+        Tap("ButtonSound");
+        Host.Advance(0.5);
+
+        Assert.True(Shown("SoundOff"));
+        Assert.False(Shown("SoundOn"));
+        Assert.Equal((soundBefore, musicBefore), (PlayerPrefs.GetInt(SoundManager.SoundOnKey), PlayerPrefs.GetInt(SoundManager.MusicOnKey)));
+        Assert.Equal(savesBefore, Store.Saves);
+    }
+
     [Fact]
     public void PlayCoversTheScreenAfterHalfASecondAndTheCarouselFollowsTheCurtainsCover()
     {
