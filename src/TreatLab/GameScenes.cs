@@ -21,5 +21,6 @@ internal static class GameScenes
         registry.Register(SceneNames.CutFruit, CutFruitSceneBuilder.Build);
         registry.Register(SceneNames.MakePopsicle, Popsicle.Juice.MakePopsicleSceneBuilder.Build);
         registry.Register(SceneNames.MixFill, Prep.Mixing.MixFillSceneBuilder.Build);
+        registry.Register(SceneNames.CupDecoration, Decoration.Cup.CupDecorationSceneBuilder.Build);
     }
 }
