@@ -51,6 +51,12 @@ public sealed class PlaceholderChainTests : GameTest
         while (Scene != SceneNames.SelectIceCream && visited.Count < 10)
         {
             visited.Add(Scene);
+            if (Scene == SceneNames.CupDecoration)
+            {
+                // The cup scene gives touches back 2.2 s after it starts.
+                Host.Advance(1.0);
+            }
+
             if (Scene == SceneNames.CutFruit)
             {
                 CutFruitWalk.CutEverything(Host);
