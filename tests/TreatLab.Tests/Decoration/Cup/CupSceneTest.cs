@@ -40,16 +40,22 @@ public abstract class CupSceneTest : GameTest
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.CupDecoration, 5);
         Host.Advance(settle);
+        Stickers.random = new Random(12);
     }
 
-    /// <summary>Puts sticker <paramref name="index"/> on the cup through its button, moves it to <paramref name="at"/> (world) and lets the tool fade in.</summary>
+    /// <summary>Puts sticker <paramref name="index"/> on the cup, moves it (and the tool with it) to <paramref name="at"/> (world) and lets the tool fade in.</summary>
     protected GameObject AddSticker(int index, Vector3 at)
     {
         var sticker = Stickers.CreateSticker(index)!;
-        sticker.transform.position = new Vector3(at.X, at.Y, sticker.transform.position.Z);
+        MoveTo(sticker, at);
+        Tool.FollowSelected();
         Host.Advance(ToolShown);
         return sticker;
     }
+
+    /// <summary>Puts a sticker's middle at a world point (x and y), keeping its depth.</summary>
+    protected static void MoveTo(GameObject sticker, Vector3 at) =>
+        sticker.transform.position = new Vector3(at.X, at.Y, sticker.transform.position.Z);
 
     protected void TapAt(Vector3 world) => Host.Tap(Host.WorldToScreen(world));
 

@@ -15,7 +15,8 @@ public sealed class TransformToolTests : CupSceneTest
 
     private static Vector3 Handle => Tool.ButtonScale!.transform.position;
 
-    private static float Turn(float degrees) => ((degrees % 360f) + 360f) % 360f;
+    /// <summary>How far apart two turns are, in degrees (0 to 180), whole turns not counted.</summary>
+    private static float Gap(float a, float b) => MathF.Abs((((a - b) % 360f) + 540f) % 360f - 180f);
 
     private static float Alpha => Tool.canvasGroup!.alpha;
 
@@ -36,16 +37,16 @@ public sealed class TransformToolTests : CupSceneTest
 
         Host.Drag(Screen(Handle), Screen(centre + new Vector3(dx, dy, 0f)), seconds: 0.2, release: false);
 
-        Assert.Equal(turn, Turn(Frame.localRotation), 1);
+        Assert.True(Gap(turn, Frame.localRotation) < 0.1f, $"the frame turned {Frame.localRotation}");
         Assert.Equal(side, Frame.sizeDelta.X, 0.5f);
         Assert.Equal(side, Frame.sizeDelta.Y, 0.5f);
         var rect = (RectTransform)sticker.transform;
         Assert.Equal(side - 20f, rect.sizeDelta.X, 0.5f);
-        Assert.Equal(turn, Turn(sticker.transform.rotation), 1);
+        Assert.True(Gap(turn, sticker.transform.rotation) < 0.1f, $"the sticker turned {sticker.transform.rotation}");
         Assert.Equal(side - 20f, sticker.GetComponent<BoxCollider2D>()!.size.X, 0.5f);
 
         // The "X" stays upright however the frame turns.
-        Assert.Equal(0f, Turn(Tool.ButtonDelete!.transform.rotation), 1);
+        Assert.True(Gap(0f, Tool.ButtonDelete!.transform.rotation) < 0.1f);
     }
 
     [Fact]
@@ -56,7 +57,7 @@ public sealed class TransformToolTests : CupSceneTest
         var selected = AddSticker(0, CupMiddle + new Vector3(-1.6f, 0.2f, 0f));
 
         // The resting sticker lies under the selected one's handle.
-        under.transform.position = Handle + new Vector3(0.3f, -0.3f, 0f);
+        MoveTo(under, Handle + new Vector3(0.3f, -0.3f, 0f));
         Host.Step();
         var restingAt = under.transform.position;
         var selectedAt = selected.transform.position;
@@ -79,7 +80,7 @@ public sealed class TransformToolTests : CupSceneTest
         var under = AddSticker(2, CupMiddle);
         var selected = AddSticker(0, CupMiddle + new Vector3(1.4f, -0.6f, 0f));
         var x = Tool.ButtonDelete!.transform.position;
-        under.transform.position = x + new Vector3(-0.2f, 0.2f, 0f);
+        MoveTo(under, x + new Vector3(-0.2f, 0.2f, 0f));
         Host.Step();
         var restingAt = under.transform.position;
 
@@ -278,7 +279,7 @@ public sealed class TransformToolTests : CupSceneTest
         Host.Advance(0.5);
 
         // The hidden tool's handle lies over the other sticker.
-        under.transform.position = Handle;
+        MoveTo(under, Handle);
         Host.Step();
         TapAt(Handle + new Vector3(0.05f, 0f, 0f));
         Host.Advance(0.5);
