@@ -16,7 +16,7 @@ public static class CommandLine
 
     private static readonly string[] Options =
     {
-        "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--help",
+        "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--host", "--help",
     };
 
     /// <param name="command">How the player starts the game (see <see cref="LaunchCommand"/>).</param>
@@ -31,6 +31,7 @@ public static class CommandLine
           --mute            no sound
           --scene NAME      start in this scene instead of the intro (for development and support)
           --product N       with --scene: the game state of product N ({FirstProduct} to {LastProduct}; 3 when not given)
+          --host desktop|none  the game's own desktop host (the default), or no host at all
           --help            show this text
 
         Scenes: {string.Join(", ", scenes)}
@@ -124,6 +125,14 @@ public static class CommandLine
                 }
 
                 options = options with { Width = width, Height = height };
+                return null;
+            case "--host":
+                if (value is not ("desktop" or "none"))
+                {
+                    return $"--host is 'desktop' or 'none', not '{value}'.";
+                }
+
+                options = options with { WithHost = value == "desktop" };
                 return null;
             case "--scene":
                 var scene = scenes.FirstOrDefault(s => s.Equals(value, StringComparison.OrdinalIgnoreCase));

@@ -6,9 +6,11 @@ using TreatLab.Desktop.Rendering;
 using TreatLab.Engine.Audio;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
+using TreatLab.Engine.Platform.Host;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
+using TreatLab.Host;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
 
@@ -219,7 +221,10 @@ public sealed class DesktopHost
             artWarmUp?.Wait();
             runtime.MakeCurrent();
             ReportStartUpScenes();
+            var host = options.WithHost && runtime.DataFolder is { } folder ? KidSafeHost.FromDataFolder(folder) : null;
+            HostBridge.Current = host;
             GameLauncher.Launch(runtime, options.Scene, options.Product);
+            host?.ShowStartCard();
             var firstFrame = true;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {

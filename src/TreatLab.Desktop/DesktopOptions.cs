@@ -16,6 +16,9 @@ public sealed record DesktopOptions
 
     public bool Muted { get; init; }
 
+    /// <summary>False with "--host none": the game runs with no host at all, every host call giving its default.</summary>
+    public bool WithHost { get; init; } = true;
+
     /// <summary>The scene to start in instead of the intro, by its exact name.</summary>
     public string? Scene { get; init; }
 

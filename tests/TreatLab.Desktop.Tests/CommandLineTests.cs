@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--mute --mute", "The option --mute is given twice.")]
     [InlineData("--mute=yes", "The option --mute takes no value.")]
     [InlineData("--data-dir", "The option --data-dir needs a value.")]
+    [InlineData("--host phone", "--host is 'desktop' or 'none', not 'phone'.")]
     public void A_wrong_command_line_exits_2_and_says_what_is_valid(string line, string message)
     {
         var result = Parse(line);
@@ -37,6 +38,16 @@ public sealed class CommandLineTests
         Assert.Equal(2, result.ExitCode);
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--host desktop", true)]
+    [InlineData("--host none", false)]
+    [InlineData("--host=none --mute", false)]
+    public void The_game_runs_with_its_desktop_host_unless_told_none(string line, bool withHost)
+    {
+        Assert.Equal(withHost, Parse(line).Options!.WithHost);
     }
 
     [Theory]

@@ -122,7 +122,7 @@ internal static class HostOverlayBuilder
         var rests = new List<Vector2>();
         for (var i = 0; i < flavours.Length; i++)
         {
-            var rest = new Vector2(0f, -20f + i * 78f);
+            var rest = new Vector2(0f, -62f + i * 74f);
             var scoop = SceneKit.AddImage(stage, $"Scoop{i + 1}", flavours[i], rest, new Vector2(170f, 144f));
             scoop.rectTransform.pivot = new Vector2(0.5f, 0f);
             scoops.Add(scoop.rectTransform);

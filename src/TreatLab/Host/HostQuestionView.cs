@@ -4,7 +4,8 @@ namespace TreatLab.Host;
 
 /// <summary>
 /// The host's exit question in the game's style: a waving cone at a door, a big check to leave and a cross to
-/// stay. Its answer is given once; a new question replaces an unanswered one, which counts as "stay".
+/// stay. Its answer is given once. Asked again while it is open (the back key pressed again), it closes:
+/// both questions count as "stay".
 /// </summary>
 public sealed class HostQuestionView : Behaviour
 {
@@ -17,10 +18,15 @@ public sealed class HostQuestionView : Behaviour
 
     public void Ask(Action onYes, Action onNo)
     {
-        var unanswered = no;
+        if (no is not null)
+        {
+            No();
+            onNo();
+            return;
+        }
+
         yes = onYes;
         no = onNo;
-        unanswered?.Invoke();
         fade?.Show();
     }
 

@@ -80,6 +80,9 @@ public sealed class KidSafeHost : IHostBridge
         };
     }
 
+    /// <summary>The host's own card over the game's first frames, until the game says "HideSplash".</summary>
+    public void ShowStartCard() => OnGameThread(s => (s as HostOverlay)?.ShowStartCard());
+
     /// <summary>The host as its settings file makes it.</summary>
     public static KidSafeHost FromDataFolder(string dataFolder) => new(HostSettings.Load(dataFolder));
 
