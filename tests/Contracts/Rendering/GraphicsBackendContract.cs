@@ -41,13 +41,14 @@ public abstract class GraphicsBackendContract : IDisposable
 
         var pixels = Draw(() => Quad(red, 8, 4, 40, 20));
 
-        Assert.Equal((255, 0, 0, 255), At(pixels, 20, 10));
-        Assert.Equal((255, 0, 0, 255), At(pixels, 8, 4));
-        Assert.Equal((255, 0, 0, 255), At(pixels, 39, 19));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 7, 10));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 40, 10));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 20, 3));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 20, 20));
+        ExpectPixels(pixels, 64,
+            (20, 10, (255, 0, 0, 255)),
+            (8, 4, (255, 0, 0, 255)),
+            (39, 19, (255, 0, 0, 255)),
+            (7, 10, (0, 0, 0, 0)),
+            (40, 10, (0, 0, 0, 0)),
+            (20, 3, (0, 0, 0, 0)),
+            (20, 20, (0, 0, 0, 0)));
         Assert.Equal(32 * 16, Count(pixels, p => p.A > 0));
     }
 
@@ -219,13 +220,14 @@ public abstract class GraphicsBackendContract : IDisposable
             Quad(green, 0, 44, 64, 48);
         });
 
-        Assert.Equal((0, 0, 255, 255), At(pixels, 10, 10));
-        Assert.Equal((0, 0, 255, 255), At(pixels, 29, 19));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 9, 10));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 30, 19));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 39, 2));
-        Assert.Equal((255, 0, 0, 255), At(pixels, 63, 2));
-        Assert.Equal((0, 255, 0, 255), At(pixels, 0, 46));
+        ExpectPixels(pixels, 64,
+            (10, 10, (0, 0, 255, 255)),
+            (29, 19, (0, 0, 255, 255)),
+            (9, 10, (0, 0, 0, 0)),
+            (30, 19, (0, 0, 0, 0)),
+            (39, 2, (0, 0, 0, 0)),
+            (63, 2, (255, 0, 0, 255)),
+            (0, 46, (0, 255, 0, 255)));
     }
 
     [Fact]
@@ -242,13 +244,14 @@ public abstract class GraphicsBackendContract : IDisposable
             Backend.SetClipRect(0, 0, 4, 4);
         });
 
-        Assert.Equal((255, 0, 0, 255), At(pixels, 8, 4));
-        Assert.Equal((255, 0, 0, 255), At(pixels, 23, 11));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 7, 4));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 24, 8));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 8, 3));
-        Assert.Equal((0, 0, 0, 0), At(pixels, 8, 12));
-        Assert.Equal((255, 0, 0, 255), At(pixels, 44, 35));
+        ExpectPixels(pixels, 64,
+            (8, 4, (255, 0, 0, 255)),
+            (23, 11, (255, 0, 0, 255)),
+            (7, 4, (0, 0, 0, 0)),
+            (24, 8, (0, 0, 0, 0)),
+            (8, 3, (0, 0, 0, 0)),
+            (8, 12, (0, 0, 0, 0)),
+            (44, 35, (255, 0, 0, 255)));
 
         // The clip left set when the target ended does not cut the next drawing into it.
         pixels = Draw(() => Quad(red, 0, 0, 64, 48));
@@ -267,11 +270,12 @@ public abstract class GraphicsBackendContract : IDisposable
         var pixels = ReadWindow(0, 0, 320, 240);
         Backend.EndFrame();
 
-        Assert.Equal((255, 0, 0, 255), At(pixels, 8, 4, 320));
-        Assert.Equal((255, 0, 0, 255), At(pixels, 23, 11, 320));
-        Assert.Equal((0, 0, 0, 255), At(pixels, 7, 4, 320));
-        Assert.Equal((0, 0, 0, 255), At(pixels, 8, 12, 320));
-        Assert.Equal((0, 0, 0, 255), At(pixels, 100, 200, 320));
+        ExpectPixels(pixels, 320,
+            (8, 4, (255, 0, 0, 255)),
+            (23, 11, (255, 0, 0, 255)),
+            (7, 4, (0, 0, 0, 255)),
+            (8, 12, (0, 0, 0, 255)),
+            (100, 200, (0, 0, 0, 255)));
     }
 
     [Fact]
@@ -283,9 +287,10 @@ public abstract class GraphicsBackendContract : IDisposable
         var part = Backend.ReadPixels(target, 60, 44, 8, 6);
 
         Assert.Equal(8 * 6 * 4, part.Length);
-        Assert.Equal((255, 0, 0, 255), At(part, 3, 3, 8));
-        Assert.Equal((0, 0, 0, 0), At(part, 4, 3, 8));
-        Assert.Equal((0, 0, 0, 0), At(part, 3, 4, 8));
+        ExpectPixels(part, 8,
+            (3, 3, (255, 0, 0, 255)),
+            (4, 3, (0, 0, 0, 0)),
+            (3, 4, (0, 0, 0, 0)));
         Assert.All(Backend.ReadPixels(target, -20, 0, 10, 10), b => Assert.Equal(0, b));
         Assert.Equal((0, 0, 0, 0), At(Backend.ReadPixels(target, 6, 2, 4, 4), 0, 0, 4));
         Assert.Equal((255, 0, 0, 255), At(Backend.ReadPixels(target, 6, 2, 4, 4), 3, 3, 4));
@@ -342,6 +347,15 @@ public abstract class GraphicsBackendContract : IDisposable
         var texture = new Texture2D(2, 2);
         texture.Fill(color);
         return texture;
+    }
+
+    /// <summary>Checks each listed pixel of an RGBA read-back <paramref name="width"/> pixels wide.</summary>
+    protected static void ExpectPixels(byte[] pixels, int width, params (int X, int Y, (int R, int G, int B, int A) Colour)[] expected)
+    {
+        foreach (var (x, y, colour) in expected)
+        {
+            Assert.True(colour == At(pixels, x, y, width), $"at ({x}, {y}): expected {colour}, read {At(pixels, x, y, width)}");
+        }
     }
 
     protected static (int R, int G, int B, int A) At(byte[] pixels, int x, int y, int width = 64)
