@@ -8,11 +8,12 @@ namespace TreatLab.Tests;
 public abstract class GameTest : IDisposable
 {
     /// <param name="graphics">A drawing backend for tests that look at pixels (a software one); none draws by default.</param>
-    protected GameTest(MemoryKeyValueStore? prefs = null, TreatLab.Engine.Rendering.IGraphicsBackend? graphics = null)
+    /// <param name="dataFolder">The folder of the game's own files; none by default, as the game keeps nothing on disk in tests.</param>
+    protected GameTest(MemoryKeyValueStore? prefs = null, TreatLab.Engine.Rendering.IGraphicsBackend? graphics = null, string? dataFolder = null)
     {
         ResetToApplicationStart();
         Prefs = prefs ?? new MemoryKeyValueStore();
-        Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs, graphics);
+        Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs, graphics, dataFolder: dataFolder);
     }
 
     /// <summary>The game's static state as a new application start finds it.</summary>

@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly ILogSink? extraSink;
 
-    public HeadlessHost(SceneRegistry scenes, IKeyValueStore? prefs = null, IGraphicsBackend? graphics = null, IAudioBackend? audio = null, string systemLanguage = "English", bool echoLog = false)
+    public HeadlessHost(SceneRegistry scenes, IKeyValueStore? prefs = null, IGraphicsBackend? graphics = null, IAudioBackend? audio = null, string systemLanguage = "English", bool echoLog = false, string? dataFolder = null)
     {
         Clock = new ManualClock();
         Input = new ScriptedInput();
@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             Audio = audio ?? new NullAudioBackend(),
             Prefs = prefs ?? new MemoryKeyValueStore(),
             SystemLanguage = systemLanguage,
+            DataFolder = dataFolder,
         });
         Runtime.MakeCurrent();
         Runtime.SetScreen(1280, 720, 96f, false);

@@ -48,7 +48,8 @@ public static partial class BackendSettingsFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning($"PlayFab: {FileName} could not be read ({ex.GetType().Name}){Off}");
+            var reason = ex is JsonException json ? $"not valid JSON at line {json.LineNumber + 1}" : ex.Message;
+            Log.Warning($"PlayFab: {FileName} could not be read ({reason}){Off}");
             return null;
         }
 
