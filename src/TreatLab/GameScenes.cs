@@ -22,5 +22,6 @@ internal static class GameScenes
         registry.Register(SceneNames.MakePopsicle, Popsicle.Juice.MakePopsicleSceneBuilder.Build);
         registry.Register(SceneNames.MixFill, Prep.Mixing.MixFillSceneBuilder.Build);
         registry.Register(SceneNames.CupDecoration, Decoration.Cup.CupDecorationSceneBuilder.Build);
+        registry.Register(SceneNames.FreezePopsicle, Popsicle.Freezing.FreezeSceneBuilder.Build);
     }
 }

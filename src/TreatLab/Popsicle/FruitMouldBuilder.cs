@@ -13,7 +13,7 @@ namespace TreatLab.Popsicle;
 /// </summary>
 internal static class FruitMouldBuilder
 {
-    public const string PopsicleName = "Popsicle";
+    public const string PopsicleName = TreatParts.Popsicle;
     public const string FruitsHolderName = "FruitsHolder";
     public const string IceName = "PopsicleIce";
     public const string MouldBackName = "MoldBack";
@@ -35,7 +35,7 @@ internal static class FruitMouldBuilder
         var back = SceneKit.AddImage(root, MouldBackName, PopsicleArt.Mould1Back, Vector2.Zero);
         var popsicle = Widget.Create(PopsicleName, root, PopsicleOffset, DecorationArt.Popsicle1BodySize);
         popsicle.localRotation = 180f;
-        var stick = SceneKit.AddImage(popsicle, "Stick", DecorationArt.Popsicle1Stick, StickOffset, DecorationArt.Popsicle1StickSize);
+        var stick = SceneKit.AddImage(popsicle, TreatParts.Stick, DecorationArt.Popsicle1Stick, StickOffset, DecorationArt.Popsicle1StickSize);
         stick.gameObject.SetActive(false);
         var juice = SceneKit.AddImage(popsicle, "Juice", PopsicleArt.Popsicle1Juice, Vector2.Zero);
         juice.type = ImageType.Filled;
@@ -45,7 +45,7 @@ internal static class FruitMouldBuilder
         juice.fillOrigin = 1;
         var fruits = Widget.Create(FruitsHolderName, popsicle, Vector2.Zero, DecorationArt.Popsicle1BodySize);
         var shine = SceneKit.AddImage(popsicle, "Shine", PopsicleArt.Popsicle1Shine, Vector2.Zero);
-        shine.enabled = false;
+        shine.gameObject.SetActive(false);
         var ice = SceneKit.AddImage(popsicle, IceName, PopsicleArt.Popsicle1Ice, Vector2.Zero);
         ice.enabled = false;
 

@@ -2,6 +2,8 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
+using TreatLab.Prep;
+using TreatLab.Popsicle.Freezing;
 using TreatLab.Popsicle.Juice;
 
 namespace TreatLab.Tests.Popsicle;
@@ -10,6 +12,14 @@ namespace TreatLab.Tests.Popsicle;
 public static class PopsicleWalk
 {
     public static void TapAt(HeadlessHost host, Transform target) => host.Tap(host.WorldToScreen(target.position));
+
+    /// <summary>Drags from one world point to another and holds the finger there a moment (the item catches up) before lifting it.</summary>
+    public static void DragAndHold(HeadlessHost host, Vector3 from, Vector3 to)
+    {
+        host.Drag(host.WorldToScreen(from), host.WorldToScreen(to), 0.6, release: false);
+        host.Advance(0.6);
+        host.PointerUp();
+    }
 
     /// <summary>Waits until the scene lets touches through.</summary>
     public static void WaitForTouches(HeadlessHost host) =>
@@ -24,5 +34,47 @@ public static class PopsicleWalk
         host.Advance(2.2);
         TapAt(host, scene.animJuiceBottle!.transform.Find("Juice/Label")!);
         Assert.True(host.Until(() => scene.buttonNext!.activeInHierarchy, 9), "The mould never filled.");
+    }
+
+    /// <summary>
+    /// The freezing scene: drags the fruit dish over the mould until it tips (a finger trembles a little while it
+    /// holds still), and waits until the mould may go into the freezer.
+    /// </summary>
+    public static void TipFruitDish(HeadlessHost host)
+    {
+        var dish = EngineObject.FindObjectOfType<DishScript>()!;
+        WaitForTouches(host);
+        var grab = dish.transform.position;
+        var finger = host.WorldToScreen(grab + (dish.SnapPosition!.position - dish.TestPoint!.position));
+        host.Drag(host.WorldToScreen(grab), finger, 0.4, release: false);
+        for (var i = 0; i < 12 && !dish.bIskoriscen; i++)
+        {
+            host.Advance(0.1);
+            host.PointerMove(finger + new System.Numerics.Vector2(i % 2, 0f));
+        }
+
+        host.PointerUp();
+        Assert.True(dish.bIskoriscen, "The dish never tipped.");
+        var mould = EngineObject.FindObjectOfType<DragItem>(includeInactive: true)!;
+        Assert.True(host.Until(() => mould.enabled, 12), "The mould never became draggable.");
+
+        // The mould gets ready to be dragged a moment after it is let go.
+        host.Advance(0.2);
+    }
+
+    /// <summary>The whole freezing scene: the fruit in, the mould into the freezer, until Next shows.</summary>
+    public static void FreezeFruitPopsicle(HeadlessHost host)
+    {
+        TipFruitDish(host);
+        var scene = Camera.main!.GetComponent<FreezeScene>()!;
+        var target = scene.Freezer!.transform.GetChild(0).Find("FreezerTarget")!;
+        FreezeMould(host, scene.PospicleMoldHolder!.GetComponent<DragItem>()!, target, () => scene.buttonNext!.activeInHierarchy);
+    }
+
+    /// <summary>Drags the mould into the freezer and waits for Next: the popsicle is frozen and photographed.</summary>
+    public static void FreezeMould(HeadlessHost host, DragItem mould, Transform target, Func<bool> nextShown)
+    {
+        DragAndHold(host, mould.transform.position, target.position);
+        Assert.True(host.Until(nextShown, 14), "The popsicle never came out.");
     }
 }

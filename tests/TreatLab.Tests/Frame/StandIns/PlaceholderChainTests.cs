@@ -72,6 +72,11 @@ public sealed class PlaceholderChainTests : GameTest
                 Popsicle.PopsicleWalk.PourJuice(Host, 2);
             }
 
+            if (Scene == SceneNames.FreezePopsicle)
+            {
+                Popsicle.PopsicleWalk.FreezeFruitPopsicle(Host);
+            }
+
             TapAndWaitForTheNextScene("ButtonNext");
         }
 
