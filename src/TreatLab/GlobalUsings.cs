@@ -19,3 +19,6 @@ global using TreatLab.Prep;
 global using TreatLab.Prep.Cutting;
 global using TreatLab.Prep.Dishes;
 global using TreatLab.Prep.Items;
+global using TreatLab.Popsicle;
+global using TreatLab.Popsicle.Freezing;
+global using TreatLab.Popsicle.Juice;
