@@ -33,6 +33,8 @@ public sealed class PublishedGameTests : IDisposable
             return;
         }
 
+        // Twice: a publish with nothing new to do must leave the folder whole too.
+        Publish();
         Publish();
 
         var files = Directory.GetFiles(PublishFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
@@ -40,7 +42,10 @@ public sealed class PublishedGameTests : IDisposable
             new[] { "TreatLab", "install-desktop-entry.sh", "libHarfBuzzSharp.so", "libSkiaSharp.so", "libraylib.so", "system-libraries.txt", "treatlab.desktop" },
             files);
         Assert.Equal(new[] { "assets" }, Directory.GetDirectories(PublishFolder).Select(Path.GetFileName));
-        Assert.True(File.Exists(Path.Combine(PublishFolder, "assets", "app", "treatlab.png")));
+        var assets = Path.Combine(GameProcess.RepositoryRoot, "assets");
+        Assert.All(
+            Directory.GetFiles(assets, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(assets, f)),
+            f => Assert.True(File.Exists(Path.Combine(PublishFolder, "assets", f)), $"assets/{f} is missing from the publish."));
         var bytes = new DirectoryInfo(PublishFolder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
         Assert.True(bytes < 70L * 1024 * 1024, $"The publish is {bytes / (1024 * 1024)} MB.");
 
