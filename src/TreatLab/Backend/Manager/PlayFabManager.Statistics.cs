@@ -1,6 +1,5 @@
 using TreatLab.Backend.Wire;
 using TreatLab.Backend.Wire.Leaderboards;
-using TreatLab.Backend.Wire.Profiles;
 using TreatLab.Backend.Wire.Statistics;
 using TreatLab.Backend.Wire.Time;
 using TreatLab.Engine.Platform;
