@@ -8,7 +8,9 @@ namespace TreatLab.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's triangles and text with raylib in the open window. Engine textures are copied to
-/// the GPU when first drawn and again whenever their pixels change; render targets are made on first use.
+/// the GPU when first drawn and again whenever their pixels change (only the changed block, when the texture
+/// says which); alpha-only textures go up as white with their alpha. Render targets are made on first use.
+/// Masked triangles are drawn with a small shader that multiplies the alpha by the mask's.
 /// Off-screen targets keep colour multiplied by alpha (so half-transparent art keeps its alpha there);
 /// read-backs divide it out again. Needs an open window: create it after InitWindow, dispose it before CloseWindow.
 /// </summary>
@@ -28,6 +30,8 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     private readonly HashSet<RenderTexture> targets = new();
     private readonly TextFont latinFont;
     private readonly TextFont cjkFont;
+    private readonly MaskShader maskShader = new();
+    private byte[] uploadBuffer = Array.Empty<byte>();
     private RenderTexture? currentTarget;
     private bool clipping;
     private bool disposed;
@@ -156,6 +160,19 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         clipping = false;
     }
 
+    public void DrawMaskedTriangles(EngineTexture? texture, EngineTexture alphaMask, ReadOnlySpan<Vertex> vertices)
+    {
+        var mask = GetTexture(alphaMask).Texture;
+        if (!maskShader.Begin(mask))
+        {
+            DrawTriangles(texture, vertices);
+            return;
+        }
+
+        DrawTriangles(texture, vertices);
+        maskShader.End();
+    }
+
     public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices)
     {
         var textureId = texture is null ? Rlgl.GetTextureIdDefault() : GetTexture(texture).Texture.Id;
@@ -244,6 +261,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             FreeTarget(target);
         }
 
+        maskShader.Dispose();
         latinFont.Dispose();
         cjkFont.Dispose();
     }
@@ -269,7 +287,11 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         {
             if (gpu.Version != texture.Version)
             {
-                Raylib.UpdateTexture(gpu.Texture, texture.Pixels);
+                var block = texture.TryGetChangedBlock(gpu.Version, out var changed)
+                    ? changed
+                    : new TextureBlock(0, 0, texture.width, texture.height);
+                var bytes = UploadBytes(texture, block);
+                Raylib.UpdateTextureRec(gpu.Texture, new Rectangle(block.X, block.Y, block.Width, block.Height), bytes);
                 gpu.Version = texture.Version;
             }
 
@@ -277,7 +299,8 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         }
 
         Raylib_cs.Texture2D uploaded;
-        fixed (byte* pixels = texture.Pixels)
+        var whole = UploadBytes(texture, new TextureBlock(0, 0, texture.width, texture.height));
+        fixed (byte* pixels = whole)
         {
             uploaded = Raylib.LoadTextureFromImage(new Image
             {
@@ -285,7 +308,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
                 Width = texture.width,
                 Height = texture.height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = texture.format == TextureFormat.Alpha8 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
             });
         }
 
@@ -297,6 +320,47 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         texture.BackendHandle = gpu;
         textures.Add(texture);
         return gpu;
+    }
+
+    /// <summary>
+    /// A block of the texture's pixels as the GPU takes them, rows packed: RGBA as it is, alpha-only as white
+    /// and alpha pairs. Reuses one buffer.
+    /// </summary>
+    private ReadOnlySpan<byte> UploadBytes(EngineTexture texture, TextureBlock block)
+    {
+        var alphaOnly = texture.format == TextureFormat.Alpha8;
+        if (!alphaOnly && block.X == 0 && block.Y == 0 && block.Width == texture.width && block.Height == texture.height)
+        {
+            return texture.Pixels;
+        }
+
+        var gpuBytesPerPixel = alphaOnly ? 2 : 4;
+        var size = block.Width * block.Height * gpuBytesPerPixel;
+        if (uploadBuffer.Length < size)
+        {
+            uploadBuffer = new byte[size];
+        }
+
+        var pixels = texture.Pixels;
+        var o = 0;
+        for (var y = block.Y; y < block.Bottom; y++)
+        {
+            var from = y * texture.width + block.X;
+            if (!alphaOnly)
+            {
+                pixels.AsSpan(from * 4, block.Width * 4).CopyTo(uploadBuffer.AsSpan(o));
+                o += block.Width * 4;
+                continue;
+            }
+
+            for (var i = from; i < from + block.Width; i++)
+            {
+                uploadBuffer[o++] = 255;
+                uploadBuffer[o++] = pixels[i];
+            }
+        }
+
+        return uploadBuffer.AsSpan(0, size);
     }
 
     private GpuTarget GetTarget(RenderTexture target)

@@ -98,7 +98,11 @@ public sealed class DrawContext
     /// Draws a textured rectangle. <paramref name="uv"/> is in texture space (origin top-left): its top edge
     /// (uv.y) maps to the rectangle's top (localRect.yMax).
     /// </summary>
-    public void DrawQuad(Texture2D? texture, Rect localRect, Rect uv, in Matrix4x4 localToWorld, Color tint)
+    public void DrawQuad(Texture2D? texture, Rect localRect, Rect uv, in Matrix4x4 localToWorld, Color tint) =>
+        DrawQuad(texture, localRect, uv, localToWorld, tint, null);
+
+    /// <summary>As <see cref="DrawQuad(Texture2D?, Rect, Rect, in Matrix4x4, Color)"/>, with the material's alpha mask (if any) over the same texture coordinates.</summary>
+    public void DrawQuad(Texture2D? texture, Rect localRect, Rect uv, in Matrix4x4 localToWorld, Color tint, Material? material)
     {
         var m = localToWorld * WorldToTarget;
         var c = tint with { a = tint.a * Alpha };
@@ -116,6 +120,12 @@ public sealed class DrawContext
         quad[3] = new Vertex(tl, uvTl, c);
         quad[4] = new Vertex(br, uvBr, c);
         quad[5] = new Vertex(tr, uvTr, c);
+        if (material?.AlphaMask is { } mask)
+        {
+            Backend.DrawMaskedTriangles(texture, mask, quad);
+            return;
+        }
+
         Backend.DrawTriangles(texture, quad);
     }
 

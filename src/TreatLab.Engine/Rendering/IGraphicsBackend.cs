@@ -31,6 +31,12 @@ public interface IGraphicsBackend : IDisposable
     /// <summary>Draws a list of triangles (three vertices each) with the texture, or flat colour when it is null.</summary>
     void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices);
 
+    /// <summary>
+    /// Draws triangles as <see cref="DrawTriangles"/> does, with every pixel's alpha multiplied by the alpha of
+    /// <paramref name="alphaMask"/> sampled (bilinear, clamped) at the same texture coordinates.
+    /// </summary>
+    void DrawMaskedTriangles(Texture2D? texture, Texture2D alphaMask, ReadOnlySpan<Vertex> vertices);
+
     /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/>, rotated about that corner.</summary>
     void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees);
 

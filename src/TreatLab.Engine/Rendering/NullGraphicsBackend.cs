@@ -55,6 +55,8 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
 
     public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices) => TrianglesThisFrame += vertices.Length / 3;
 
+    public void DrawMaskedTriangles(Texture2D? texture, Texture2D alphaMask, ReadOnlySpan<Vertex> vertices) => TrianglesThisFrame += vertices.Length / 3;
+
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees)
     {
         TextsThisFrame++;

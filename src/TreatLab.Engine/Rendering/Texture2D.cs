@@ -3,12 +3,25 @@ using TreatLab.Engine.Mathematics;
 namespace TreatLab.Engine.Rendering;
 
 /// <summary>
-/// An RGBA 8-bit image (straight alpha, row 0 at the top) kept in memory. Backends upload it when
-/// it is first drawn and again after <see cref="Apply"/>.
+/// An 8-bit image kept in memory, row 0 at the top: RGBA with straight alpha, or alpha only. Backends upload
+/// it when it is first drawn and again after <see cref="Apply()"/>; after <see cref="Apply(TextureBlock)"/>
+/// they may upload only the changed block.
 /// </summary>
 public sealed class Texture2D : IDisposable
 {
+    /// <summary>Block changes remembered since the last whole change; more count as a whole change.</summary>
+    private const int RememberedBlocks = 8;
+
+    private readonly (int Version, TextureBlock Block)[] blockChanges = new (int, TextureBlock)[RememberedBlocks];
+    private int blockChangeCount;
+    private int wholeChangeVersion;
+
     public Texture2D(int width, int height, byte[]? rgba = null)
+        : this(width, height, TextureFormat.RGBA32, rgba)
+    {
+    }
+
+    public Texture2D(int width, int height, TextureFormat format, byte[]? pixels = null)
     {
         if (width <= 0 || height <= 0)
         {
@@ -17,12 +30,17 @@ public sealed class Texture2D : IDisposable
 
         this.width = width;
         this.height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
+        this.format = format;
+        Pixels = pixels ?? new byte[width * height * BytesPerPixel];
+        if (Pixels.Length != width * height * BytesPerPixel)
         {
-            throw new ArgumentException("The pixel buffer does not match the size.", nameof(rgba));
+            throw new ArgumentException("The pixel buffer does not match the size.", nameof(pixels));
         }
     }
+
+    public TextureFormat format { get; }
+
+    public int BytesPerPixel => format == TextureFormat.Alpha8 ? 1 : 4;
 
     public int width { get; }
 
@@ -30,7 +48,7 @@ public sealed class Texture2D : IDisposable
 
     public string name { get; set; } = string.Empty;
 
-    /// <summary>Row-major RGBA bytes, top row first.</summary>
+    /// <summary>Row-major bytes in the texture's format (RGBA, or one alpha byte a pixel), top row first.</summary>
     public byte[] Pixels { get; }
 
     /// <summary>Grows with every <see cref="Apply"/>, so backends know to upload again.</summary>
@@ -43,16 +61,26 @@ public sealed class Texture2D : IDisposable
 
     internal static event Action<Texture2D>? Released;
 
+    /// <summary>The pixel's colour; an alpha-only texture's pixels are white with their alpha.</summary>
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return format == TextureFormat.Alpha8
+            ? Color.FromBytes(255, 255, 255, Pixels[i])
+            : Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Sets the pixel; an alpha-only texture keeps only the alpha.</summary>
     public void SetPixel(int x, int y, Color color)
     {
         var i = Index(x, y);
         var (r, g, b, a) = color.ToBytes();
+        if (format == TextureFormat.Alpha8)
+        {
+            Pixels[i] = a;
+            return;
+        }
+
         Pixels[i] = r;
         Pixels[i + 1] = g;
         Pixels[i + 2] = b;
@@ -62,6 +90,12 @@ public sealed class Texture2D : IDisposable
     public void Fill(Color color)
     {
         var (r, g, b, a) = color.ToBytes();
+        if (format == TextureFormat.Alpha8)
+        {
+            Array.Fill(Pixels, a);
+            return;
+        }
+
         for (var i = 0; i < Pixels.Length; i += 4)
         {
             Pixels[i] = r;
@@ -80,6 +114,11 @@ public sealed class Texture2D : IDisposable
     /// </summary>
     public void ReadPixels(Rect source, int destX, int destY)
     {
+        if (format != TextureFormat.RGBA32)
+        {
+            throw new InvalidOperationException("Pixels are read back into RGBA textures only.");
+        }
+
         var target = RenderTexture.active
                      ?? throw new InvalidOperationException("No render target is active: set RenderTexture.active before reading pixels.");
         var left = (int)MathF.Floor(source.x);
@@ -98,7 +137,60 @@ public sealed class Texture2D : IDisposable
     }
 
     /// <summary>Makes pixel changes visible on screen.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        wholeChangeVersion = Version;
+        blockChangeCount = 0;
+    }
+
+    /// <summary>Makes the changes inside one block visible; backends then upload that block alone. Allocates nothing.</summary>
+    public void Apply(TextureBlock changed)
+    {
+        var left = Math.Max(0, changed.X);
+        var top = Math.Max(0, changed.Y);
+        var right = Math.Min(width, changed.Right);
+        var bottom = Math.Min(height, changed.Bottom);
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        if (blockChangeCount == RememberedBlocks)
+        {
+            Apply();
+            return;
+        }
+
+        Version++;
+        blockChanges[blockChangeCount++] = (Version, new TextureBlock(left, top, right - left, bottom - top));
+    }
+
+    /// <summary>
+    /// The block holding every change made after <paramref name="sinceVersion"/>, when only blocks changed since
+    /// then; false when the whole texture has to be taken again.
+    /// </summary>
+    internal bool TryGetChangedBlock(int sinceVersion, out TextureBlock block)
+    {
+        block = default;
+        if (sinceVersion < wholeChangeVersion || sinceVersion >= Version)
+        {
+            return false;
+        }
+
+        var found = false;
+        for (var i = 0; i < blockChangeCount; i++)
+        {
+            var (version, changed) = blockChanges[i];
+            if (version > sinceVersion)
+            {
+                block = found ? block.Union(changed) : changed;
+                found = true;
+            }
+        }
+
+        return found;
+    }
 
     /// <summary>Frees the backend's copy; the texture must not be drawn afterwards.</summary>
     public void Dispose()
@@ -136,6 +228,6 @@ public sealed class Texture2D : IDisposable
             throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside {width}x{height}.");
         }
 
-        return (y * width + x) * 4;
+        return (y * width + x) * BytesPerPixel;
     }
 }

@@ -8,6 +8,9 @@ public sealed class RawImage : Graphic
 {
     public Texture2D? texture { get; set; }
 
+    /// <summary>How the texture is drawn; none draws it plainly. An alpha-masked material multiplies the texture's alpha by its mask's.</summary>
+    public Material? material { get; set; }
+
     /// <summary>The part of the texture shown, in 0..1 with the origin at the texture's bottom-left (y up).</summary>
     public Rect uvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
@@ -40,6 +43,6 @@ public sealed class RawImage : Graphic
         // Texture rows run downwards, so the rectangle's top edge is 1 - yMax.
         var uv = uvRect;
         var textureSpace = new Rect(uv.x, 1f - uv.yMax, uv.width, uv.height);
-        context.DrawQuad(texture, r, textureSpace, transform.localToWorldMatrix, color);
+        context.DrawQuad(texture, r, textureSpace, transform.localToWorldMatrix, color, material);
     }
 }

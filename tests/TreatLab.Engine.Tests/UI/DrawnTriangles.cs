@@ -4,8 +4,8 @@ using TreatLab.Engine.Rendering;
 
 namespace TreatLab.Engine.Tests.UI;
 
-/// <summary>One call to draw triangles, in target pixels (origin top-left, y down), with the clip rectangle it was drawn under.</summary>
-internal sealed record DrawnTriangles(Texture2D? Texture, Vertex[] Vertices, Rect? Clip = null)
+/// <summary>One call to draw triangles, in target pixels (origin top-left, y down), with the clip rectangle it was drawn under and its alpha mask.</summary>
+internal sealed record DrawnTriangles(Texture2D? Texture, Vertex[] Vertices, Rect? Clip = null, Texture2D? AlphaMask = null)
 {
     public float Area
     {

@@ -126,4 +126,25 @@ public sealed class ImageTests : IDisposable
         var c = v[i + 2].Position;
         return (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
     }
+    [Fact]
+    public void ARawImageWithAnAlphaMaskedMaterialDrawsThroughItsMaskAndWithoutOnePlainly()
+    {
+        using var picture = new Texture2D(4, 4);
+        using var mask = new Texture2D(2, 2, TextureFormat.Alpha8);
+        var raw = Widget.Create<RawImage>("Photo", stage.Canvas.transform, Vector2.Zero, new Vector2(200f, 200f));
+        raw.texture = picture;
+        raw.material = new Material(Shader.AlphaMasked);
+
+        // No mask set yet: drawn plainly.
+        Assert.Null(DrawOnce().AlphaMask);
+
+        raw.material.SetTexture("_AlphaTex", mask);
+        var drawn = DrawOnce();
+        Assert.Same(mask, drawn.AlphaMask);
+        Assert.Same(picture, drawn.Texture);
+
+        raw.material = new Material(Shader.Default);
+        raw.material.SetTexture("_AlphaTex", mask);
+        Assert.Null(DrawOnce().AlphaMask);
+    }
 }

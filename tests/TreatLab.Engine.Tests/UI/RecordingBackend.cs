@@ -54,6 +54,9 @@ internal sealed class RecordingBackend : IGraphicsBackend
 
     public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices) => Triangles.Add(new DrawnTriangles(texture, vertices.ToArray(), Clip));
 
+    public void DrawMaskedTriangles(Texture2D? texture, Texture2D alphaMask, ReadOnlySpan<Vertex> vertices) =>
+        Triangles.Add(new DrawnTriangles(texture, vertices.ToArray(), Clip, alphaMask));
+
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees) =>
         Texts.Add(new DrawnText(text, topLeft, fontSize, color, rotationDegrees));
 

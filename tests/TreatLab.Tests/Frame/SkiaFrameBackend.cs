@@ -105,6 +105,9 @@ public sealed class SkiaFrameBackend : IGraphicsBackend
         canvas.DrawVertices(textured, SKBlendMode.Modulate, paint);
     }
 
+    /// <summary>Draws the picture without its mask: frames drawn here are for looking at layouts, not at masks.</summary>
+    public void DrawMaskedTriangles(Texture2D? texture, Texture2D alphaMask, ReadOnlySpan<Vertex> vertices) => DrawTriangles(texture, vertices);
+
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees)
     {
     }
@@ -153,7 +156,9 @@ public sealed class SkiaFrameBackend : IGraphicsBackend
         }
 
         kept.Image?.Dispose();
-        var info = new SKImageInfo(texture.width, texture.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var info = texture.format == TextureFormat.Alpha8
+            ? new SKImageInfo(texture.width, texture.height, SKColorType.Alpha8, SKAlphaType.Premul)
+            : new SKImageInfo(texture.width, texture.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var image = SKImage.FromPixelCopy(info, texture.Pixels);
         images[texture] = (texture.Version, image);
         return image;

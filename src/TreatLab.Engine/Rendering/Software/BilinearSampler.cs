@@ -19,11 +19,11 @@ internal readonly ref struct BilinearSampler
     private readonly int width;
     private readonly int height;
 
-    public BilinearSampler(Texture2D texture)
+    public BilinearSampler(TexelImage texture)
     {
-        texels = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<byte, uint>(texture.Pixels.AsSpan()));
-        width = texture.width;
-        height = texture.height;
+        texels = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<byte, uint>(texture.Rgba.AsSpan()));
+        width = texture.Width;
+        height = texture.Height;
     }
 
     public int Width => width;

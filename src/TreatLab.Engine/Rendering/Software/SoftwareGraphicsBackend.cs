@@ -8,7 +8,8 @@ namespace TreatLab.Engine.Rendering.Software;
 /// of their own size; triangles are filled with bilinear texture sampling (clamped at the texture's edges)
 /// times the vertex tint and drawn "source over": colour = src·a + dst·(1 − a), alpha = a + dst.a·(1 − a).
 /// Surfaces keep colour multiplied by alpha, as the window's render targets do, so half-transparent art
-/// keeps its alpha in a target and a read-back returns the straight colour again.
+/// keeps its alpha in a target and a read-back returns the straight colour again. An alpha-only texture draws
+/// as white with its alpha; as a mask, its alpha multiplies the alpha of what is drawn.
 /// Text is drawn in the font file the game ships (assets/fonts beside the program, or the file given), sized as
 /// the window sizes it; without one it is left out and measured by an estimate.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
 {
     private readonly Dictionary<RenderTexture, PixelSurface> targets = new();
     private readonly SoftwareText text;
+    private readonly AlphaTextureCache alphaTextures = new();
     private PixelSurface? window;
     private PixelSurface? current;
     private RenderTexture? currentTarget;
@@ -96,7 +98,11 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
 
     public void ClearClipRect() => clipRect = null;
 
-    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices)
+    public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex> vertices) => Draw(texture, null, vertices);
+
+    public void DrawMaskedTriangles(Texture2D? texture, Texture2D alphaMask, ReadOnlySpan<Vertex> vertices) => Draw(texture, alphaMask, vertices);
+
+    private void Draw(Texture2D? texture, Texture2D? alphaMask, ReadOnlySpan<Vertex> vertices)
     {
         if (current is null)
         {
@@ -109,9 +115,11 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
             return;
         }
 
+        TexelImage? texels = texture is null ? null : alphaTextures.Texels(texture);
+        TexelImage? mask = alphaMask is null ? null : alphaTextures.Texels(alphaMask);
         for (var i = 0; i + 2 < vertices.Length; i += 3)
         {
-            TriangleRasterizer.Draw(current, area, texture, vertices[i], vertices[i + 1], vertices[i + 2]);
+            TriangleRasterizer.Draw(current, area, texels, mask, vertices[i], vertices[i + 1], vertices[i + 2]);
         }
     }
 
@@ -168,6 +176,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
         disposed = true;
         RenderTexture.Released -= OnTargetReleased;
         text.Dispose();
+        alphaTextures.Dispose();
         targets.Clear();
         window = null;
         current = null;

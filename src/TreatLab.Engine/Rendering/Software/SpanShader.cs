@@ -7,7 +7,8 @@ namespace TreatLab.Engine.Rendering.Software;
 /// <summary>
 /// Colours the pixels of one triangle row by row: the texture (or white) times the tint, drawn over what is
 /// there. Texture coordinates and tints are planes over the triangle, stepped along each row. A tint that is
-/// the same at all three corners (every quad the engine draws) is taken once, not per pixel.
+/// the same at all three corners (every quad the engine draws) is taken once, not per pixel. With an alpha
+/// mask, each pixel's alpha is multiplied by the mask's alpha at the same texture coordinates.
 /// </summary>
 internal ref struct SpanShader
 {
@@ -15,6 +16,8 @@ internal ref struct SpanShader
 
     private readonly bool textured;
     private readonly BilinearSampler sampler;
+    private readonly bool masked;
+    private readonly BilinearSampler maskSampler;
     private readonly Plane u;
     private readonly Plane v;
     private readonly bool flatTint;
@@ -24,10 +27,12 @@ internal ref struct SpanShader
     private readonly Plane blue;
     private readonly Plane alpha;
 
-    public SpanShader(Texture2D? texture, in Vertex a, in Vertex b, in Vertex c)
+    public SpanShader(TexelImage? texture, TexelImage? mask, in Vertex a, in Vertex b, in Vertex c)
     {
         textured = texture is not null;
-        sampler = texture is null ? default : new BilinearSampler(texture);
+        sampler = texture is { } t ? new BilinearSampler(t) : default;
+        masked = mask is not null;
+        maskSampler = mask is { } m ? new BilinearSampler(m) : default;
         var pa = a.Position;
         var pb = b.Position;
         var pc = c.Position;
@@ -44,7 +49,11 @@ internal ref struct SpanShader
     /// <summary>Draws columns <paramref name="left"/> to <paramref name="right"/> (inclusive) of row <paramref name="y"/>.</summary>
     public readonly void Fill(Span<uint> row, int left, int right, int y)
     {
-        if (!flatTint)
+        if (masked)
+        {
+            FillMasked(row, left, right, y);
+        }
+        else if (!flatTint)
         {
             FillBlended(row, left, right, y);
         }
@@ -90,7 +99,7 @@ internal ref struct SpanShader
         }
 
         // Texels are sampled a chunk at a time, then tinted and blended a chunk at a time.
-        var (x, stepX, ty, stepY) = TexelSteps(left, y);
+        var (x, stepX, ty, stepY) = TexelSteps(left, y, sampler.Width, sampler.Height);
         var length = right - left + 1;
         Span<uint> texels = stackalloc uint[Math.Min(Chunk, length)];
         for (var start = 0; start < length; start += Chunk)
@@ -110,11 +119,75 @@ internal ref struct SpanShader
         }
     }
 
+    private readonly void FillMasked(Span<uint> row, int left, int right, int y)
+    {
+        var (x, stepX, ty, stepY) = textured ? TexelSteps(left, y, sampler.Width, sampler.Height) : default;
+        var (mx, maskStepX, my, maskStepY) = TexelSteps(left, y, maskSampler.Width, maskSampler.Height);
+        var length = right - left + 1;
+        Span<uint> colours = stackalloc uint[Math.Min(Chunk, length)];
+        Span<uint> mask = stackalloc uint[Math.Min(Chunk, length)];
+        for (var start = 0; start < length; start += Chunk)
+        {
+            var n = Math.Min(Chunk, length - start);
+            var chunk = colours[..n];
+            if (textured)
+            {
+                sampler.SampleLine(chunk, x, stepX, ty, stepY);
+                x += stepX * n;
+                ty += stepY * n;
+            }
+            else
+            {
+                chunk.Fill(0xFFFFFFFFu);
+            }
+
+            Tint(chunk, left + start, y);
+            maskSampler.SampleLine(mask[..n], mx, maskStepX, my, maskStepY);
+            mx += maskStepX * n;
+            my += maskStepY * n;
+            for (var i = 0; i < n; i++)
+            {
+                chunk[i] = PackedColor.FadeAlpha(chunk[i], (int)(mask[i] >> 24));
+            }
+
+            SpanBlend.Over(chunk, row.Slice(left + start, n));
+        }
+    }
+
+    /// <summary>Multiplies a run of colours starting at column <paramref name="left"/> by the tint there.</summary>
+    private readonly void Tint(Span<uint> colours, int left, int y)
+    {
+        if (flatTint)
+        {
+            if (tint != 0xFFFFFFFFu)
+            {
+                SpanBlend.Modulate(colours, tint);
+            }
+
+            return;
+        }
+
+        var px = left + 0.5f;
+        var py = y + 0.5f;
+        var r = red.At(px, py);
+        var g = green.At(px, py);
+        var b = blue.At(px, py);
+        var a = alpha.At(px, py);
+        for (var i = 0; i < colours.Length; i++)
+        {
+            colours[i] = PackedColor.Modulate(colours[i], Byte(r), Byte(g), Byte(b), Byte(a));
+            r += red.PerColumn;
+            g += green.PerColumn;
+            b += blue.PerColumn;
+            a += alpha.PerColumn;
+        }
+    }
+
     private readonly void FillBlended(Span<uint> row, int left, int right, int y)
     {
         var px = left + 0.5f;
         var py = y + 0.5f;
-        var (x, stepX, ty, stepY) = textured ? TexelSteps(left, y) : default;
+        var (x, stepX, ty, stepY) = textured ? TexelSteps(left, y, sampler.Width, sampler.Height) : default;
         var r = red.At(px, py);
         var g = green.At(px, py);
         var b = blue.At(px, py);
@@ -133,17 +206,17 @@ internal ref struct SpanShader
         }
     }
 
-    /// <summary>Where in the texture the centre of pixel (left, y) looks, and how far each pixel to the right moves it.</summary>
-    private readonly (long X, long StepX, long Y, long StepY) TexelSteps(int left, int y)
+    /// <summary>Where in a texture of this size the centre of pixel (left, y) looks, and how far each pixel to the right moves it.</summary>
+    private readonly (long X, long StepX, long Y, long StepY) TexelSteps(int left, int y, int width, int height)
     {
         var px = left + 0.5f;
         var py = y + 0.5f;
         const float unit = 1 << BilinearSampler.FractionBits;
         return (
-            BilinearSampler.ToPosition(u.At(px, py), sampler.Width),
-            (long)Math.Clamp(u.PerColumn * sampler.Width * unit, -1e12f, 1e12f),
-            BilinearSampler.ToPosition(v.At(px, py), sampler.Height),
-            (long)Math.Clamp(v.PerColumn * sampler.Height * unit, -1e12f, 1e12f));
+            BilinearSampler.ToPosition(u.At(px, py), width),
+            (long)Math.Clamp(u.PerColumn * width * unit, -1e12f, 1e12f),
+            BilinearSampler.ToPosition(v.At(px, py), height),
+            (long)Math.Clamp(v.PerColumn * height * unit, -1e12f, 1e12f));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

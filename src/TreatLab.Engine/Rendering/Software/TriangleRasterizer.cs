@@ -18,7 +18,7 @@ internal static class TriangleRasterizer
     /// <summary>Triangles reaching further than this many pixels from the origin are not drawn (their arithmetic would overflow).</summary>
     private const float Reach = 1 << 24;
 
-    public static void Draw(PixelSurface surface, PixelRect clip, Texture2D? texture, Vertex a, Vertex b, Vertex c)
+    public static void Draw(PixelSurface surface, PixelRect clip, TexelImage? texture, TexelImage? mask, Vertex a, Vertex b, Vertex c)
     {
         if (!Usable(a.Position) || !Usable(b.Position) || !Usable(c.Position))
         {
@@ -57,7 +57,7 @@ internal static class TriangleRasterizer
         var e0 = new Edge(bx, by, cx, cy);
         var e1 = new Edge(cx, cy, ax, ay);
         var e2 = new Edge(ax, ay, bx, by);
-        var shader = new SpanShader(texture, a, b, c);
+        var shader = new SpanShader(texture, mask, a, b, c);
         for (var y = box.Top; y < box.Bottom; y++)
         {
             var left = box.Left;
