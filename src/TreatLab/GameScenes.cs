@@ -16,6 +16,7 @@ internal static class GameScenes
         registry.Register(SceneNames.Intro, IntroSceneBuilder.Build);
         registry.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         registry.Register(SceneNames.HomeScene, HomeSceneBuilder.Build);
+        registry.Register(SceneNames.EatIceCream, Eat.Eating.EatSceneBuilder.Build);
         registry.Register(SceneNames.SelectIceCream, CarouselSceneBuilder.Build);
         registry.Register(SceneNames.IceCreamDecoration, DecorationSceneBuilder.Build);
         registry.Register(SceneNames.CutFruit, CutFruitSceneBuilder.Build);
