@@ -64,7 +64,7 @@ public sealed class DecorationPhotoTests : DecorationTest
         Host.Advance(3);
 
         Assert.Equal(SceneNames.EatIceCream, SceneManager.GetActiveScene().name);
-        var shown = GameObject.Find("FinishedIceCream")!.GetComponent<RawImage>()!;
+        var shown = GameObject.Find("Canvas/Icecreams/Icecream3/SC_Tex")!.GetComponent<RawImage>()!;
         Assert.Same(photo, shown.texture);
         Assert.Equal(new Vector2(370f, 538f), shown.rectTransform.sizeDelta);
     }

@@ -197,7 +197,10 @@ public sealed class EatIceCream : Behaviour
         }
 
         canvas.UpdateLayout();
-        var edges = PictureEdges.Of(eatTexSize, canvas.scaleFactor, eatIceCreamImageRT.rect, eatIceCreamImageRT.anchoredPosition, camera.pixelWidth, camera.pixelHeight);
+
+        // The picture's place is taken from the middle of the canvas, whatever holders it sits in.
+        var place = canvas.transform.InverseTransformPoint(eatIceCreamImageRT.position);
+        var edges = PictureEdges.Of(eatTexSize, canvas.scaleFactor, eatIceCreamImageRT.rect, new Vector2(place.X, place.Y), camera.pixelWidth, camera.pixelHeight);
         screenScale = edges.ScreenScale;
         pL = edges.Left;
         pR = edges.Right;

@@ -12,7 +12,7 @@ public readonly record struct PictureEdges(float ScreenScale, int Left, int Righ
     /// <summary>
     /// For a picture rectangle of the canvas: <paramref name="canvasScale"/> turns canvas units into screen pixels;
     /// <paramref name="rect"/> is the rectangle's own (x, y from its pivot, width, height) and
-    /// <paramref name="anchored"/> its anchored position from the middle of a screen of
+    /// <paramref name="anchored"/> its pivot's place (canvas units) from the middle of a screen of
     /// <paramref name="screenWidth"/> × <paramref name="screenHeight"/> pixels; the mask is <paramref name="maskWidth"/> pixels wide.
     /// </summary>
     public static PictureEdges Of(int maskWidth, float canvasScale, Rect rect, Vector2 anchored, int screenWidth, int screenHeight)

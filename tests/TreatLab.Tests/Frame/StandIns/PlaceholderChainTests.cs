@@ -77,6 +77,13 @@ public sealed class PlaceholderChainTests : GameTest
                 Popsicle.PopsicleWalk.FreezeFruitPopsicle(Host);
             }
 
+            if (Scene == SceneNames.EatIceCream)
+            {
+                // Nothing is drawn here, so the photo is empty: the clock runs out.
+                Eat.Eating.EatWalk.StartEating(Host);
+                Eat.Eating.EatWalk.WaitForTheEnd(Host);
+            }
+
             TapAndWaitForTheNextScene("ButtonNext");
         }
 
