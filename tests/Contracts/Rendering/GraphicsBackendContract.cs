@@ -9,7 +9,7 @@ namespace TreatLab.Contracts.Rendering;
 /// What the engine relies on from a drawing device, checked the same way on the window's renderer and on the
 /// software one: triangles land on the pixels whose centres they cover, colour and alpha blend "source over"
 /// with straight colour read back, textures are sampled bilinearly and tinted, clips count from the top-left
-/// and end with their target, and read-backs keep their size. Each backend's test class derives from this one.
+/// and end with their target, read-backs keep their size, and alpha masks scale the alpha of what they mask. Each backend's test class derives from this one.
 /// Pixels are read back from a 64 × 48 target.
 /// </summary>
 public abstract class GraphicsBackendContract : IDisposable
@@ -163,6 +163,49 @@ public abstract class GraphicsBackendContract : IDisposable
 
         Assert.Equal((255, 0, 0, 255), At(pixels, 8, 8));
         Assert.Equal((0, 255, 0, 255), At(pixels, 28, 8));
+    }
+
+    [Theory]
+    [InlineData(255, 0, 1f, 255, 0)]
+    [InlineData(102, 0, 1f, 102, 0)]
+    [InlineData(128, 255, 0.5f, 64, 128)]
+    public void AnAlphaMaskScalesThePicturesAlphaWhereItLies(byte leftMask, byte rightMask, float tintAlpha, int leftAlpha, int rightAlpha)
+    {
+        using var red = Solid(Red);
+        using var mask = HalvesMask(leftMask, rightMask);
+
+        var pixels = Draw(() => Backend.DrawMaskedTriangles(red, mask, Rectangle(0, 0, 64, 48, Color.White.WithAlpha(tintAlpha))));
+
+        Assert.True(Near(At(pixels, 6, 20).A, leftAlpha), $"left: {At(pixels, 6, 20)}");
+        Assert.True(Near(At(pixels, 58, 20).A, rightAlpha), $"right: {At(pixels, 58, 20)}");
+        Assert.True(leftAlpha < 8 || At(pixels, 6, 20).R >= 252, $"the picture's colour stays: {At(pixels, 6, 20)}");
+    }
+
+    [Fact]
+    public void AMaskBlockChangedAloneIsDrawnAfterItsApply()
+    {
+        using var red = Solid(Red);
+        using var mask = HalvesMask(255, 255);
+        Draw(() => Backend.DrawMaskedTriangles(red, mask, Rectangle(0, 0, 64, 48, Color.White)));
+
+        // The top-left 2 × 2 of the mask's 8 × 8 texels are eaten away.
+        mask.Pixels[0] = mask.Pixels[1] = mask.Pixels[8] = mask.Pixels[9] = 0;
+        mask.Apply(new TextureBlock(0, 0, 2, 2));
+        var pixels = Draw(() => Backend.DrawMaskedTriangles(red, mask, Rectangle(0, 0, 64, 48, Color.White)));
+
+        Assert.Equal(0, At(pixels, 3, 3).A);
+        Assert.Equal((255, 0, 0, 255), At(pixels, 40, 30));
+    }
+
+    [Fact]
+    public void AnAlphaOnlyTextureDrawnByItselfIsWhiteWithItsAlpha()
+    {
+        using var mask = HalvesMask(200, 200);
+
+        var pixels = Draw(() => Backend.DrawTriangles(mask, Rectangle(0, 0, 64, 48, Color.White)));
+
+        var seen = At(pixels, 30, 20);
+        Assert.True(seen.R >= 253 && seen.G >= 253 && seen.B >= 253 && Near(seen.A, 200), $"seen {seen}");
     }
 
     [Fact]
@@ -356,6 +399,18 @@ public abstract class GraphicsBackendContract : IDisposable
         {
             Assert.True(colour == At(pixels, x, y, width), $"at ({x}, {y}): expected {colour}, read {At(pixels, x, y, width)}");
         }
+    }
+
+    /// <summary>An 8 × 8 alpha-only mask whose left half holds <paramref name="left"/> and right half <paramref name="right"/>.</summary>
+    protected static Texture2D HalvesMask(byte left, byte right)
+    {
+        var mask = new Texture2D(8, 8, TextureFormat.Alpha8);
+        for (var i = 0; i < 64; i++)
+        {
+            mask.Pixels[i] = i % 8 < 4 ? left : right;
+        }
+
+        return mask;
     }
 
     protected static (int R, int G, int B, int A) At(byte[] pixels, int x, int y, int width = 64)
