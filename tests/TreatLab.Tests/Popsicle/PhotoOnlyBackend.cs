@@ -61,6 +61,14 @@ public sealed class PhotoOnlyBackend : IGraphicsBackend, IDisposable
         }
     }
 
+    public void DrawMaskedTriangles(Texture2D? texture, Texture2D alphaMask, ReadOnlySpan<Vertex> vertices)
+    {
+        if (targets > 0)
+        {
+            pixels.DrawMaskedTriangles(texture, alphaMask, vertices);
+        }
+    }
+
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, float rotationDegrees)
     {
         if (targets > 0)
