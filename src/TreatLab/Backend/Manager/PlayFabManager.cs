@@ -261,7 +261,28 @@ public sealed partial class PlayFabManager : Service<PlayFabManager>
     /// <summary>Sends a call now; its outcome reaches one of the two handlers on the main thread, a later frame.</summary>
     private void Send<TRequest, TResult>(ApiCall<TRequest, TResult> call, TRequest request, Action<TResult> onResult, Action<ServiceError> onError)
         where TResult : class, new() =>
-        StartCoroutine(MainThreadDelivery.Deliver(SendAsync(call, request), call.Endpoint, onResult, onError));
+        StartCoroutine(MainThreadDelivery.Deliver(SendAsync(call, request), call.Endpoint, onResult, error =>
+        {
+            onError(error);
+            if (call.Auth == CallAuth.Session && BackendConnection.SessionEnded(error))
+            {
+                OnSessionEnded();
+            }
+        }));
+
+    /// <summary>The service forgot the session (it lasts about a day): the player is logged in again, as at start.</summary>
+    private void OnSessionEnded()
+    {
+        if (!isLoggedIn)
+        {
+            return;
+        }
+
+        isLoggedIn = false;
+        loginTimes = 0;
+        Log.Warning("PlayFab: the session has ended, logging in again");
+        AutoLoginWithCustomID();
+    }
 
     private Task<CallOutcome<TResult>> SendAsync<TRequest, TResult>(ApiCall<TRequest, TResult> call, TRequest request)
         where TResult : class, new()

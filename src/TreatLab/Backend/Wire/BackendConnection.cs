@@ -10,10 +10,21 @@ namespace TreatLab.Backend.Wire;
 /// service's JSON and the service's own errors all come back as an error report. The session ticket of the
 /// last login is kept here, in memory only, and goes out only on client calls; the server secret only on
 /// server and administration calls. Redirects are not followed, so no credential is ever carried elsewhere.
+/// A call the service could not take just now (rate limits, a busy or failing gateway) is sent again after a
+/// pause, at most twice; a session the service no longer knows is forgotten.
 /// </summary>
 public sealed class BackendConnection : IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    /// <summary>The pauses before the second and the third attempt of a call the service could not take.</summary>
+    public static readonly IReadOnlyList<TimeSpan> DefaultRetryDelays = [TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
+
+    /// <summary>The longest pause a "retry after" from the service is honoured with.</summary>
+    public static readonly TimeSpan MaxRetryAfter = TimeSpan.FromSeconds(10);
+
+    private static readonly int[] TransientErrorCodes = [1199, 1342, 1133, 1287, 1127, 1123];
+    private static readonly int[] TransientHttpCodes = [408, 409, 429, 500, 502, 503, 504];
 
     /// <summary>Answers larger than this are refused rather than read.</summary>
     private const int MaxAnswerBytes = 8 * 1024 * 1024;
@@ -23,14 +34,17 @@ public sealed class BackendConnection : IDisposable
     private readonly HttpClient http;
     private readonly Uri address;
     private readonly BackendSecret? secret;
-    private volatile string? sessionTicket;
+    private readonly IReadOnlyList<TimeSpan> retryDelays;
+    private string? sessionTicket;
     private volatile bool disposed;
 
     /// <param name="address">The title's address, e.g. https://{titleId}.playfabapi.com/.</param>
     /// <param name="secret">The server secret, when this build may make server and administration calls.</param>
-    /// <param name="timeout">How long one call may take, connecting included.</param>
-    public BackendConnection(Uri address, BackendSecret? secret = null, TimeSpan? timeout = null)
+    /// <param name="timeout">How long one attempt of a call may take, connecting included.</param>
+    /// <param name="retryDelays">The pauses before each further attempt of a call the service could not take (none: no retries).</param>
+    public BackendConnection(Uri address, BackendSecret? secret = null, TimeSpan? timeout = null, IReadOnlyList<TimeSpan>? retryDelays = null)
     {
+        this.retryDelays = retryDelays ?? DefaultRetryDelays;
         this.address = address.AbsoluteUri.EndsWith('/') ? address : new Uri(address.AbsoluteUri + "/");
         this.secret = secret;
         Timeout = timeout ?? DefaultTimeout;
@@ -53,8 +67,11 @@ public sealed class BackendConnection : IDisposable
 
     public TimeSpan Timeout { get; }
 
-    /// <summary>True once a login has handed out a session ticket.</summary>
-    public bool IsClientLoggedIn => sessionTicket is not null;
+    /// <summary>True once a login has handed out a session ticket (and until the service says it has ended).</summary>
+    public bool IsClientLoggedIn => Volatile.Read(ref sessionTicket) is not null;
+
+    /// <summary>How a pause before another attempt is waited; tests note the pauses instead of waiting them.</summary>
+    internal Func<TimeSpan, Task> Pause { get; init; } = static delay => Task.Delay(delay);
 
     public bool HasSecret => secret is not null;
 
@@ -68,7 +85,7 @@ public sealed class BackendConnection : IDisposable
         switch (call.Auth)
         {
             case CallAuth.Session:
-                credential = sessionTicket;
+                credential = Volatile.Read(ref sessionTicket);
                 header = "X-Authorization";
                 if (credential is null)
                 {
@@ -93,13 +110,21 @@ public sealed class BackendConnection : IDisposable
             return Task.FromResult(NotSent<TResult>(call.Endpoint, "ConnectionClosed", "The connection is closed: the call was not sent."));
         }
 
-        return SendAndReadAsync(call, request, header, credential);
+        return SendWithRetriesAsync(call, request, header, credential);
     }
+
+    /// <summary>The service no longer knows the session (it expires after about a day): log in again.</summary>
+    public static bool SessionEnded(ServiceError error) =>
+        error.ErrorCode is ServiceErrorCodes.NotAuthenticated or ServiceErrorCodes.InvalidSessionTicket;
+
+    /// <summary>The service did not take the call just now and asks for it again later.</summary>
+    public static bool IsTransient(ServiceError error) =>
+        TransientErrorCodes.Contains(error.ErrorCode) || TransientHttpCodes.Contains(error.HttpCode);
 
     public void Dispose()
     {
         disposed = true;
-        sessionTicket = null;
+        Volatile.Write(ref sessionTicket, null);
         http.Dispose();
     }
 
@@ -154,6 +179,43 @@ public sealed class BackendConnection : IDisposable
         where TResult : class =>
         CallOutcome<TResult>.Failure(ServiceError.Local(endpoint, ServiceErrorCodes.NotSent, name, message));
 
+    private async Task<CallOutcome<TResult>> SendWithRetriesAsync<TRequest, TResult>(ApiCall<TRequest, TResult> call, TRequest request, string? header, string? credential)
+        where TResult : class, new()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var outcome = await SendAndReadAsync(call, request, header, credential).ConfigureAwait(false);
+            if (outcome.Error is not { } error)
+            {
+                return outcome;
+            }
+
+            if (call.Auth == CallAuth.Session && SessionEnded(error))
+            {
+                // Only the ticket this call carried: a newer login's ticket stays.
+                Interlocked.CompareExchange(ref sessionTicket, null, credential);
+            }
+
+            if (attempt >= retryDelays.Count || !IsTransient(error) || disposed)
+            {
+                return outcome;
+            }
+
+            await Pause(PauseBefore(attempt, error)).ConfigureAwait(false);
+        }
+    }
+
+    private TimeSpan PauseBefore(int attempt, ServiceError error)
+    {
+        if (error.RetryAfterSeconds is > 0 and var seconds)
+        {
+            var asked = TimeSpan.FromSeconds(seconds);
+            return asked < MaxRetryAfter ? asked : MaxRetryAfter;
+        }
+
+        return retryDelays[attempt];
+    }
+
     private async Task<CallOutcome<TResult>> SendAndReadAsync<TRequest, TResult>(ApiCall<TRequest, TResult> call, TRequest request, string? header, string? credential)
         where TResult : class, new()
     {
@@ -175,7 +237,7 @@ public sealed class BackendConnection : IDisposable
             var outcome = Decode(call, response.StatusCode, body, retryAfter);
             if (outcome.Result is Login.LoginResult { SessionTicket: { Length: > 0 } ticket } && !disposed)
             {
-                sessionTicket = ticket;
+                Volatile.Write(ref sessionTicket, ticket);
             }
 
             return outcome;

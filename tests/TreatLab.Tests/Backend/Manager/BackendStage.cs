@@ -57,7 +57,7 @@ public abstract class BackendStage : IDisposable
             MaxTry = maxTry,
             Secret = secret is null ? null : new BackendSecret(secret),
         };
-        var connection = new BackendConnection(settings.Endpoint, settings.Secret, TimeSpan.FromSeconds(timeoutSeconds));
+        var connection = new BackendConnection(settings.Endpoint, settings.Secret, TimeSpan.FromSeconds(timeoutSeconds)) { Pause = _ => Task.CompletedTask };
         Manager = PlayFabManager.CreateService(settings, connection).GetComponent<PlayFabManager>()!;
         host.Step();
     }

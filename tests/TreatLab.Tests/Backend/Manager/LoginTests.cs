@@ -175,4 +175,25 @@ public sealed class LoginTests : BackendStage
         Assert.Equal(1, heard);
         Assert.Contains(Lines(LogLevel.Error), l => l.Contains("listener fault"));
     }
+
+    [Fact]
+    public void WhenTheServiceForgetsTheSessionThePlayerIsLoggedInAgain()
+    {
+        Service.Answer("Client/GetTitleData", FakeAnswer.Error(401, "InvalidSessionTicket", 1100, "Session ticket expired"), FakeAnswer.Ok("""{"Data":{"a":"1"}}"""));
+        StartRun();
+        Assert.True(RunUntil(() => Manager.isLoggedIn));
+        string? failure = null;
+
+        Manager.GetTitleData("a", null, f => failure = f);
+        Assert.True(RunUntil(() => failure is not null));
+        Assert.False(Manager.isLoggedIn);
+        Assert.True(RunUntil(() => Manager.isLoggedIn));
+        string? value = null;
+        Manager.GetTitleData("a", v => value = v);
+        Assert.True(RunUntil(() => value is not null));
+
+        Assert.Equal(2, Service.To(LoginPath).Count());
+        Assert.Equal("1", value);
+        Assert.Contains("PlayFab: the session has ended, logging in again", Lines(LogLevel.Warning));
+    }
 }

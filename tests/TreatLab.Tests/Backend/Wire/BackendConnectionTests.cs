@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using TreatLab.Backend.Wire;
 using TreatLab.Backend.Wire.Data;
 using TreatLab.Backend.Wire.Login;
@@ -15,11 +16,20 @@ public sealed class BackendConnectionTests : IDisposable
         """{"PlayFabId":"A1B2C3D4E5F6","SessionTicket":"TICKET-5F3A-secret-session","NewlyCreated":true,"LastLoginTime":"2026-12-24T15:59:30.000Z","EntityToken":{"EntityToken":"ENTITY-TOKEN","TokenExpiration":"2026-12-25T16:00:00Z","Entity":{"Id":"E1","Type":"title_player_account"}}}""";
 
     private readonly LoopbackService service = new();
+    private readonly ConcurrentQueue<TimeSpan> pauses = new();
 
     public void Dispose() => service.Dispose();
 
+    /// <summary>A connection whose pauses before another attempt are noted, not waited.</summary>
     private BackendConnection Connect(string? secret = Secret, double timeoutSeconds = 5) =>
-        new(service.Address, secret is null ? null : new BackendSecret(secret), TimeSpan.FromSeconds(timeoutSeconds));
+        new(service.Address, secret is null ? null : new BackendSecret(secret), TimeSpan.FromSeconds(timeoutSeconds))
+        {
+            Pause = pause =>
+            {
+                pauses.Enqueue(pause);
+                return Task.CompletedTask;
+            },
+        };
 
     private static LoginWithCustomIDRequest Login => new() { TitleId = "1A2B3", CustomId = "0123456789abcdef0123456789abcdef", CreateAccount = true };
 
@@ -174,5 +184,117 @@ public sealed class BackendConnectionTests : IDisposable
         Assert.Equal(DateTimeKind.Utc, time.Result.Time.Kind);
         Assert.True(avatar.Succeeded);
         Assert.NotNull(avatar.Result);
+    }
+}
+
+public sealed class BackendConnectionRetryTests : IDisposable
+{
+    private readonly LoopbackService service = new();
+    private readonly ConcurrentQueue<TimeSpan> pauses = new();
+
+    public void Dispose() => service.Dispose();
+
+    private BackendConnection Connect() => new(service.Address, new BackendSecret("S"), TimeSpan.FromSeconds(0.3))
+    {
+        Pause = pause =>
+        {
+            pauses.Enqueue(pause);
+            return Task.CompletedTask;
+        },
+    };
+
+    private static GetTitleDataRequest Request => new();
+
+    private static FakeAnswer Busy(int status, int errorCode, int? retryAfter = null) => new(status,
+        $$"""{"code":{{status}},"status":"Busy","error":"Busy","errorCode":{{errorCode}},"errorMessage":"Try later"{{(retryAfter is null ? "" : $",\"retryAfterSeconds\":{retryAfter}")}}}""");
+
+    public static TheoryData<string, FakeAnswer> TransientAnswers() => new()
+    {
+        { "rate limited", Busy(429, 1199) },
+        { "service unavailable", Busy(503, 1123) },
+        { "gateway error page", FakeAnswer.NotJson() },
+        { "conflict", Busy(409, 1133) },
+        { "gateway time-out", Busy(504, 0) },
+        { "reported as success", Busy(200, 1342) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TransientAnswers))]
+    public async Task ACallTheServiceCouldNotTakeIsSentAgainAfterAPause(string why, FakeAnswer busy)
+    {
+        _ = why;
+        service.Answer("Server/SetTitleData", busy, FakeAnswer.Ok());
+        using var connection = Connect();
+
+        var outcome = await connection.SendAsync(ApiCalls.SetTitleData, new SetTitleDataRequest { Key = "k", Value = "v" });
+
+        Assert.True(outcome.Succeeded);
+        Assert.Equal(2, service.To("Server/SetTitleData").Count());
+        Assert.Equal([TimeSpan.FromSeconds(1)], pauses);
+    }
+
+    [Fact]
+    public async Task ItGivesUpAfterTwoMoreAttempts()
+    {
+        service.Answer("Server/SetTitleData", Busy(503, 1123));
+        using var connection = Connect();
+
+        var outcome = await connection.SendAsync(ApiCalls.SetTitleData, new SetTitleDataRequest { Key = "k" });
+
+        Assert.Equal(1123, outcome.Error!.ErrorCode);
+        Assert.Equal(3, service.To("Server/SetTitleData").Count());
+        Assert.Equal([TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)], pauses);
+    }
+
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(30, 10)]
+    public async Task TheServicesRetryAfterIsHonouredUpToTenSeconds(int asked, int paused)
+    {
+        service.Answer("Server/SetTitleData", Busy(429, 1199, asked), FakeAnswer.Ok());
+        using var connection = Connect();
+
+        await connection.SendAsync(ApiCalls.SetTitleData, new SetTitleDataRequest { Key = "k" });
+
+        Assert.Equal([TimeSpan.FromSeconds(paused)], pauses);
+    }
+
+    public static TheoryData<string, FakeAnswer> FinalAnswers() => new()
+    {
+        { "invalid parameters", FakeAnswer.Error(400, "InvalidParams", 1000, "Bad") },
+        { "not authorized", FakeAnswer.Error(401, "NotAuthorized", 1089, "No") },
+        { "no answer in time", FakeAnswer.Never() },
+    };
+
+    [Theory]
+    [MemberData(nameof(FinalAnswers))]
+    public async Task OtherFailuresAreNotSentAgain(string why, FakeAnswer answer)
+    {
+        _ = why;
+        service.Answer("Server/SetTitleData", answer);
+        using var connection = Connect();
+
+        var outcome = await connection.SendAsync(ApiCalls.SetTitleData, new SetTitleDataRequest { Key = "k" });
+
+        Assert.False(outcome.Succeeded);
+        Assert.Single(service.To("Server/SetTitleData"));
+        Assert.Empty(pauses);
+    }
+
+    [Theory]
+    [InlineData("NotAuthenticated", 1074)]
+    [InlineData("InvalidSessionTicket", 1100)]
+    public async Task ASessionTheServiceNoLongerKnowsIsForgotten(string error, int code)
+    {
+        service.Answer("Client/LoginWithCustomID", FakeAnswer.Ok("""{"PlayFabId":"P1","SessionTicket":"T1"}"""));
+        service.Answer("Client/GetTitleData", FakeAnswer.Error(401, error, code, "Session expired"));
+        using var connection = Connect();
+        await connection.SendAsync(ApiCalls.LoginWithCustomID, new LoginWithCustomIDRequest { TitleId = "A1", CustomId = "c", CreateAccount = true });
+
+        var outcome = await connection.SendAsync(ApiCalls.GetTitleData, Request);
+
+        Assert.Equal(code, outcome.Error!.ErrorCode);
+        Assert.False(connection.IsClientLoggedIn);
+        Assert.Single(service.To("Client/GetTitleData"));
     }
 }
