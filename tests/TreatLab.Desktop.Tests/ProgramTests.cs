@@ -71,13 +71,13 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public async Task Every_log_line_has_a_time_and_a_level_and_the_first_names_the_build_and_what_was_asked()
     {
-        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--size", "800x600"));
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--size", "800x600", "--scene", "HomeScene"));
 
         var logged = File.ReadAllLines(LogFile);
         Assert.All(logged, l => Assert.NotNull(GameProcess.Level(l)));
         Assert.All(run.Output, l => Assert.Equal("INFO", GameProcess.Level(l)));
         Assert.Matches(
-            @"^TreatLab 0\.1\.0(\+[0-9a-f]{7})? on linux-x64 \(.+\), \.NET 10\.\d+\.\d+; window 800x600; options in force: --windowed --size 800x600 --mute --data-dir " + System.Text.RegularExpressions.Regex.Escape(dataFolder) + "$",
+            @"^TreatLab 0\.1\.0(\+[0-9a-f]{7})? on linux-x64 \(.+\), \.NET 10\.\d+\.\d+; window 800x600; options in force: --windowed --size 800x600 --mute --scene HomeScene --data-dir " + System.Text.RegularExpressions.Regex.Escape(dataFolder) + "$",
             GameProcess.Message(logged[0]));
         Assert.Equal(GameProcess.Message(logged[0]), run.Messages[0]);
     }
@@ -85,7 +85,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public async Task Muted_it_opens_no_sound_device_and_says_so_once()
     {
-        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--scene", "HomeScene"));
 
         Assert.Single(run.Messages, "Sound is off for this run (--mute): no sound device opened.");
         Assert.Empty(run.Error);
@@ -94,7 +94,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public async Task Without_a_sound_card_the_sound_library_stays_quiet_and_the_game_says_it_once()
     {
-        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder));
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--scene", "HomeScene"));
 
         Assert.Equal("No sound device found: the game plays without sound.", GameProcess.Message(Assert.Single(run.Error)));
         Assert.DoesNotContain(run.Output, l => GameProcess.Level(l) is null);
@@ -103,7 +103,7 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public async Task A_window_larger_than_the_screen_shrinks_to_fit_keeping_its_shape()
     {
-        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--size", "16000x9000"));
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--size", "16000x9000", "--scene", "HomeScene"));
 
         var shrunk = System.Text.RegularExpressions.Regex.Match(
             run.Messages.Single(m => m.StartsWith("The window asked for", StringComparison.Ordinal)),

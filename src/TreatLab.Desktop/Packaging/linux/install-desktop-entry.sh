@@ -6,5 +6,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 data=${XDG_DATA_HOME:-$HOME/.local/share}
 mkdir -p "$data/applications" "$data/icons/hicolor/256x256/apps"
 cp "$here/assets/app/treatlab.png" "$data/icons/hicolor/256x256/apps/treatlab.png"
-sed -e "s|^Exec=.*|Exec=\"$here/TreatLab\"|" "$here/treatlab.desktop" > "$data/applications/treatlab.desktop"
+# The folder as sed's replacement text: '&', '|' and backslashes in it are kept as they are.
+escaped=$(printf '%s' "$here" | sed 's/[&|\\]/\\&/g')
+sed -e "s|^Exec=.*|Exec=\"$escaped/TreatLab\"|" "$here/treatlab.desktop" > "$data/applications/treatlab.desktop"
 echo "Installed $data/applications/treatlab.desktop and $data/icons/hicolor/256x256/apps/treatlab.png"
