@@ -24,5 +24,6 @@ internal static class GameScenes
         registry.Register(SceneNames.MixFill, Prep.Mixing.MixFillSceneBuilder.Build);
         registry.Register(SceneNames.CupDecoration, Decoration.Cup.CupDecorationSceneBuilder.Build);
         registry.Register(SceneNames.FreezePopsicle, Popsicle.Freezing.FreezeSceneBuilder.Build);
+        registry.Register(SceneNames.MeltChocolate, Popsicle.Chocolate.ChocolateSceneBuilder.Build);
     }
 }

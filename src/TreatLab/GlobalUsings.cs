@@ -20,5 +20,6 @@ global using TreatLab.Prep.Cutting;
 global using TreatLab.Prep.Dishes;
 global using TreatLab.Prep.Items;
 global using TreatLab.Popsicle;
+global using TreatLab.Popsicle.Chocolate;
 global using TreatLab.Popsicle.Freezing;
 global using TreatLab.Popsicle.Juice;

@@ -202,15 +202,15 @@ for n, (name, fill, ink, wrap) in CHOCOLATES.items():
         f'  <path d="M90 8 H140 V100 H82 L96 78 L84 58 L98 38 L86 20 Z" fill="{wrap}" stroke="#4A2E2A" stroke-width="5" stroke-linejoin="round"/>\n'
         f'  <path d="M108 22 V86" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" stroke-opacity="0.6"/>\n'
         f'  <path d="M22 24 H60" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" stroke-opacity="0.5"/>')
-    svg(f'chocolate-piece-{n}', 64, 52, f'A broken piece of {name} chocolate.',
+    svg(f'chocolate-piece-{n}', 100, 81, f'A broken piece of {name} chocolate.',
         f'  <path d="M6 12 L40 4 L58 14 L54 44 L20 48 L4 36 Z" fill="{fill}" stroke="{ink}" stroke-width="4" stroke-linejoin="round"/>\n'
         f'  <path d="M16 16 L38 11 L48 18 L46 36 L22 40 Z" fill="#FFFFFF" fill-opacity="0.14" stroke="{ink}" stroke-opacity="0.45" stroke-width="2.5"/>\n'
-        f'  <path d="M12 14 L30 10" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round" stroke-opacity="0.6"/>')
+        f'  <path d="M12 14 L30 10" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round" stroke-opacity="0.6"/>', vb='0 0 64 52')
 
-svg('pot-back', 460, 280, 'The pot, behind what is in it: its dark inside and the far rim.',
-    f'  <defs>{lg("i", "#6A3A2A", "#A85A3A")}</defs>\n'
-    '  <ellipse cx="230" cy="64" rx="196" ry="46" fill="url(#i)" stroke="#7A2E1A" stroke-width="6"/>\n'
-    '  <rect x="36" y="64" width="388" height="170" fill="#8A4A30"/>')
+svg('pot-back', 460, 280, 'The pot, behind what is in it: its steel inside and the far rim.',
+    f'  <defs>{lg("i", "#8FA4B6", "#D4E0EA")}</defs>\n'
+    '  <ellipse cx="230" cy="64" rx="196" ry="46" fill="url(#i)" stroke="#A84A2A" stroke-width="6"/>\n'
+    '  <rect x="36" y="64" width="388" height="170" fill="#8FA4B6"/>')
 svg('pot-front', 460, 280, 'The pot in front: a glossy orange enamel pot with two handles.',
     f'  <defs>{lg("p", "#FFB27A", "#FF7A4A")}<clipPath id="c"><path d="M34 64 A196 46 0 0 0 426 64 V206 Q426 262 360 266 H100 Q34 262 34 206 Z"/></clipPath></defs>\n'
     '  <ellipse cx="230" cy="272" rx="180" ry="8" fill="#4A2E2A" fill-opacity="0.25"/>\n'
