@@ -3,6 +3,7 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
 using TreatLab.Prep;
+using TreatLab.Popsicle.Chocolate;
 using TreatLab.Popsicle.Freezing;
 using TreatLab.Popsicle.Juice;
 
@@ -76,5 +77,35 @@ public static class PopsicleWalk
     {
         DragAndHold(host, mould.transform.position, target.position);
         Assert.True(host.Until(nextShown, 14), "The popsicle never came out.");
+    }
+
+    /// <summary>
+    /// The chocolate scene: taps chocolate <paramref name="chocolate"/>, taps the dish once it has landed, waits for
+    /// the chocolate to melt and the popsicle to come in, and holds the popsicle's tip in the pot until Next shows.
+    /// </summary>
+    public static void CoatPopsicle(HeadlessHost host, int chocolate)
+    {
+        var scene = Camera.main!.GetComponent<MeltChocolateScene>()!;
+        WaitForTouches(host);
+        TapAt(host, GameObject.Find("ChocolateSlider/Chocolate" + chocolate + "/Button")!.transform);
+        var action = scene.DishChocolatePieces!.GetComponent<ItemAction>()!;
+        Assert.True(host.Until(() => action.enabled && action.bEnabled, 4), "The dish never landed.");
+        WaitForTouches(host);
+        TapAt(host, scene.DishChocolatePieces.transform);
+        var popsicle = scene.addChocolate!;
+        Assert.True(host.Until(() => popsicle.bEnabled, 14), "The popsicle never came.");
+        DipUntilCoated(host, scene);
+    }
+
+    /// <summary>Drags the resting popsicle's tip into the middle of the pot and holds it there until Next shows.</summary>
+    public static void DipUntilCoated(HeadlessHost host, MeltChocolateScene scene)
+    {
+        var popsicle = scene.addChocolate!;
+        var potMiddle = (popsicle.LimitTopLeft!.position + popsicle.LimitBotomRight!.position) / 2f;
+        var grab = popsicle.transform.position;
+        var finger = grab + (potMiddle - popsicle.TestPoint!.position);
+        host.Drag(host.WorldToScreen(grab), host.WorldToScreen(finger), 0.6, release: false);
+        Assert.True(host.Until(() => scene.buttonNext!.activeInHierarchy, 12), "The coat never finished.");
+        host.PointerUp();
     }
 }

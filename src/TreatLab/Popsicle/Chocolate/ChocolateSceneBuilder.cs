@@ -26,8 +26,11 @@ internal static class ChocolateSceneBuilder
     public static readonly Vector2 MeltedLow = new(0f, -110f);
     public static readonly Vector2 MeltedHigh = new(0f, 40f);
 
-    /// <summary>The pot's inside the popsicle's tip is kept in: its left, right, rim and bottom (from the pot's middle).</summary>
-    public static readonly Rect PotInside = new(-170f, -100f, 340f, 160f);
+    /// <summary>
+    /// The pot's inside the popsicle's tip is kept in: its left, right, rim and bottom (from the pot's middle). The
+    /// bottom is raised by a dunk's depth, so a dunk never goes through the pot.
+    /// </summary>
+    public static readonly Rect PotInside = new(-170f, -50f, 340f, 110f);
 
     public static readonly Vector3 DishStart = new(-11f, 3f, 0f);
     public static readonly Vector3 DishEnd = new(0.2f, -0.3f, 0f);

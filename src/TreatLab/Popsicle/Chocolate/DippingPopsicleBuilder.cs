@@ -29,12 +29,13 @@ internal static class DippingPopsicleBuilder
         controller.posicle2Chocolate = SceneKit.AddImage(second, TreatParts.Chocolate, DecorationArt.PopsicleChocolate(2, 1), DecorationArt.Popsicle2ChocolateOffset, DecorationArt.Popsicle2ChocolateSize);
 
         // The head's tip (the top of the upright popsicle) is what goes into the pot; the stick's end stays on screen.
+        // The tip is the resting popsicle's: the dunks go deeper than it, and the pot leaves room for them.
         var tipY = DecorationArt.Popsicle1BodyOffset.Y + DecorationArt.Popsicle1BodySize.Y / 2f - 20f;
-        Widget.Create("TestPoint", body, new Vector2(0f, tipY), Vector2.One);
+        Widget.Create("TestPoint", root, new Vector2(0f, tipY), Vector2.One);
         var stickEnd = Widget.Create("StickEnd", body, DecorationArt.Popsicle1StickOffset - new Vector2(0f, DecorationArt.Popsicle1StickSize.Y / 2f), Vector2.One);
 
         var popsicle = root.gameObject.AddComponent<AddChocolate>();
-        popsicle.TestPoint = body.Find("TestPoint");
+        popsicle.TestPoint = root.Find("TestPoint");
         popsicle.TestTopMovementLimit = stickEnd;
         return popsicle;
     }

@@ -77,6 +77,11 @@ public sealed class PlaceholderChainTests : GameTest
                 Popsicle.PopsicleWalk.FreezeFruitPopsicle(Host);
             }
 
+            if (Scene == SceneNames.MeltChocolate)
+            {
+                Popsicle.PopsicleWalk.CoatPopsicle(Host, 1);
+            }
+
             if (Scene == SceneNames.EatIceCream)
             {
                 // Nothing is drawn here, so the photo is empty: the clock runs out.
