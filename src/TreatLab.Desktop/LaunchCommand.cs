@@ -16,7 +16,7 @@ public static class LaunchCommand
         {
             try
             {
-                return Of(Environment.ProcessPath, AppContext.BaseDirectory, Environment.CurrentDirectory, Environment.GetEnvironmentVariable("PATH"), File.Exists);
+                return Of(Environment.ProcessPath, AppContext.BaseDirectory, Environment.CurrentDirectory, Environment.GetEnvironmentVariable("PATH"), File.Exists, Target);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
             {
@@ -28,7 +28,8 @@ public static class LaunchCommand
     /// <param name="processPath">The running executable: the game itself, or the dotnet host running its dll.</param>
     /// <param name="baseDirectory">The folder of the game's files.</param>
     /// <param name="fileExists">Whether a file is there (the project file beside a build's output).</param>
-    public static string Of(string? processPath, string baseDirectory, string currentDirectory, string? pathVariable, Func<string, bool> fileExists)
+    /// <param name="target">The file a path finally names, through any symbolic links; null when nothing is there.</param>
+    public static string Of(string? processPath, string baseDirectory, string currentDirectory, string? pathVariable, Func<string, bool> fileExists, Func<string, string?> target)
     {
         var folder = Path.TrimEndingDirectorySeparator(baseDirectory);
 
@@ -55,10 +56,18 @@ public static class LaunchCommand
             return "dotnet " + Quote(Shortest(Path.Combine(folder, DesktopHost.Title + ".dll"), currentDirectory));
         }
 
+        // On the PATH itself, or through a link there (~/.local/bin/TreatLab -> the game's folder).
+        var fileName = Path.GetFileName(processPath);
         var onPath = (pathVariable ?? string.Empty)
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(p => Path.TrimEndingDirectorySeparator(p) == Path.GetDirectoryName(processPath));
-        return onPath ? Path.GetFileName(processPath) : Quote(Shortest(processPath, currentDirectory));
+            .Any(p => Path.TrimEndingDirectorySeparator(p) == Path.GetDirectoryName(processPath) || target(Path.Combine(p, fileName)) == processPath);
+        return onPath ? fileName : Quote(Shortest(processPath, currentDirectory));
+    }
+
+    private static string? Target(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? file.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? file.FullName : null;
     }
 
     /// <summary>The path from here when it stays below here (./TreatLab, ./game/TreatLab), else the full one.</summary>

@@ -15,13 +15,16 @@ public sealed class LaunchCommandTests
     [InlineData("/home/ana/games/treatlab/TreatLab", "/home/ana/games/treatlab/", "/home/ana/games", "./treatlab/TreatLab")]
     [InlineData("/home/ana/games/treatlab/TreatLab", "/home/ana/games/treatlab/", "/tmp", "/home/ana/games/treatlab/TreatLab")]
     [InlineData("/opt/treatlab/TreatLab", "/opt/treatlab/", "/tmp", "TreatLab")]
+    [InlineData("/home/ana/games/linked/TreatLab", "/home/ana/games/linked/", "/tmp", "TreatLab")]
     [InlineData("/home/ana/my games/TreatLab", "/home/ana/my games/", "/tmp", "\"/home/ana/my games/TreatLab\"")]
     // A framework-dependent build run through the dotnet host.
     [InlineData("/usr/share/dotnet/dotnet", "/home/ana/games/treatlab/", "/home/ana/games/treatlab", "dotnet ./TreatLab.dll")]
     [InlineData(null, "/home/ana/games/treatlab/", "/tmp", "TreatLab")]
     public void Messages_name_the_command_the_player_actually_has(string? processPath, string baseDirectory, string currentDirectory, string expected)
     {
-        var command = LaunchCommand.Of(processPath, baseDirectory, currentDirectory, "/usr/local/bin:/usr/bin:/opt/treatlab", path => path == Project);
+        // /usr/local/bin/TreatLab is a link to the copy in games/linked.
+        var links = new Dictionary<string, string> { ["/usr/local/bin/TreatLab"] = "/home/ana/games/linked/TreatLab" };
+        var command = LaunchCommand.Of(processPath, baseDirectory, currentDirectory, "/usr/local/bin:/usr/bin:/opt/treatlab", path => path == Project, path => links.GetValueOrDefault(path));
 
         Assert.Equal(expected, command);
     }
