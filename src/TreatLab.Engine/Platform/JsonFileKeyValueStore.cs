@@ -2,11 +2,13 @@ namespace TreatLab.Engine.Platform;
 
 /// <summary>
 /// The settings kept in one JSON file. A change reaches the disk on <see cref="Save"/>, or by itself a
-/// quarter of a second (real time) after it was made. Every write replaces the whole file at once, so a
-/// crash leaves either the old file or the new one. A file that cannot be read is kept aside under a new
-/// name and the game starts with defaults; nothing here throws at the game.
+/// quarter of a second (real time) after it was made. Every write goes to a temporary file that reaches
+/// the disk before it replaces the old one by a rename, so a crash or a kill at any moment leaves either the
+/// old file or the new one, never a mix. A file that cannot be read is kept aside under a new name and the
+/// game starts with defaults; nothing here throws at the game. One game at a time owns the file: a second
+/// one started on the same data folder reads it, says so once, and saves nothing.
 /// </summary>
-public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
+public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 {
     /// <summary>How long, in real seconds, a change may wait before it is written.</summary>
     public const double FlushDelay = 0.25;
@@ -14,6 +16,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     private const double Slack = 1e-9;
 
     private readonly string tempPath;
+    private readonly FileStream? ownership;
     private readonly bool writable = true;
     private bool unsaved;
     private bool pending;
@@ -25,9 +28,56 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     {
         FilePath = Path.GetFullPath(filePath);
         tempPath = FilePath + ".tmp";
+        LockPath = FilePath + ".lock";
+        ownership = TakeOwnership(LockPath, out var ownedByAnother);
+        if (ownedByAnother)
+        {
+            writable = false;
+            Log.Warning($"Another game is using the settings file {FilePath}; this one reads it but saves nothing, so its progress lasts only while it runs.");
+        }
+
         if (File.Exists(FilePath) || Directory.Exists(FilePath))
         {
-            writable = Load();
+            // A second game never moves a file aside: the one that owns it may be writing it.
+            writable = Load(keepAsideWhenUnusable: !ownedByAnother) && writable;
+        }
+    }
+
+    /// <summary>The file whose lock says which game owns the settings.</summary>
+    public string LockPath { get; }
+
+    /// <summary>False when another game owns the file: this store then saves nothing.</summary>
+    public bool OwnsFile => ownership is not null;
+
+    /// <summary>Gives the file up for the next game (the end of the process does the same).</summary>
+    public void Dispose() => ownership?.Dispose();
+
+    /// <summary>
+    /// Holds the lock file open, unshared, for the whole run. Null with <paramref name="ownedByAnother"/> when
+    /// another game holds it; null without it when no lock can be made at all (a read-only folder), where the
+    /// store goes on and its writes fail on their own.
+    /// </summary>
+    private static FileStream? TakeOwnership(string lockPath, out bool ownedByAnother)
+    {
+        ownedByAnother = false;
+        try
+        {
+            var folder = Path.GetDirectoryName(lockPath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(lockPath))
+        {
+            ownedByAnother = true;
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return null;
         }
     }
 
@@ -71,7 +121,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     }
 
     /// <summary>Reads the file; false when it could neither be read nor moved out of the way.</summary>
-    private bool Load()
+    private bool Load(bool keepAsideWhenUnusable)
     {
         string problem;
         try
@@ -90,6 +140,12 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             problem = "it could not be read: " + ex.Message;
+        }
+
+        if (!keepAsideWhenUnusable)
+        {
+            Log.Error($"The settings file {FilePath} is unusable ({problem}); the game that owns it will keep it aside. This one starts with default settings.");
+            return false;
         }
 
         BackupPath = KeepAside();

@@ -263,6 +263,7 @@ public sealed class EngineRuntime
         }
 
         Prefs.Save();
+        (Prefs as IDisposable)?.Dispose();
         ClearCurrent(this);
     }
 }

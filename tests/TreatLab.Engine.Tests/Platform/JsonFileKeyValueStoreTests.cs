@@ -11,13 +11,21 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
 
     public void Dispose()
     {
+        opened?.Dispose();
         log.Dispose();
         folder.Dispose();
     }
 
     private string PrefsPath => folder.File("prefs.json");
 
-    private JsonFileKeyValueStore Open() => new(PrefsPath);
+    private JsonFileKeyValueStore? opened;
+
+    /// <summary>The store a new run opens: the run before it has ended and given the file up.</summary>
+    private JsonFileKeyValueStore Open()
+    {
+        opened?.Dispose();
+        return opened = new JsonFileKeyValueStore(PrefsPath);
+    }
 
     public static TheoryData<float> Floats => new()
     {
@@ -197,7 +205,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASaveLeavesOnlyTheFileBehind()
+    public void ASaveLeavesOnlyTheFileAndItsLockBehind()
     {
         var store = Open();
         store.SetInt("a", 1);
@@ -205,7 +213,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         store.SetInt("a", 2);
         store.Save();
 
-        Assert.Equal(new[] { "prefs.json" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Equal(new[] { "prefs.json", "prefs.json.lock" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]
