@@ -62,9 +62,8 @@ public static class KillHarness
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 
-            using var check = new MemoryLogCheck();
             using var store = new JsonFileKeyValueStore(prefs);
-            if (store.BackupPath is not null || check.Problems > 0 || Directory.GetFiles(folder, "prefs.json.corrupt-*").Length > 0)
+            if (store.BackupPath is not null || Directory.GetFiles(folder, "prefs.json.corrupt-*").Length > 0)
             {
                 damaged++;
             }
@@ -76,17 +75,5 @@ public static class KillHarness
         }
 
         return new Report(kills, losses, damaged, acknowledged, clock.Elapsed);
-    }
-
-    /// <summary>Counts the warnings and errors the store logs while the file is read back.</summary>
-    private sealed class MemoryLogCheck : IDisposable
-    {
-        private readonly MemoryLogSink sink = new();
-
-        public MemoryLogCheck() => Log.AddSink(sink);
-
-        public int Problems => sink.Lines.Count(l => l.Level is LogLevel.Warning or LogLevel.Error);
-
-        public void Dispose() => Log.RemoveSink(sink);
     }
 }

@@ -5,6 +5,7 @@ using TreatLab.Tests.Fuzzing;
 namespace TreatLab.Engine.Tests.Platform;
 
 /// <summary>Whatever the settings file holds, the game starts: with its values, or with defaults and the damaged file kept aside untouched.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SettingsFileFuzzTests : IDisposable
 {
     private const string Good = "{\n  \"ints\": {\n    \"appStartedNumber\": 3,\n    \"SoundOn\": 1\n  },\n  \"floats\": {\n    \"r_amount\": 1.5\n  },\n  \"strings\": {\n    \"Data3\": \"1,0,1,0,1,\",\n    \"PlayFab.CustomID\": \"0123456789abcdef0123456789abcdef\"\n  }\n}\n";

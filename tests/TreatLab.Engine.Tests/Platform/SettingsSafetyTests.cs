@@ -4,6 +4,7 @@ using TreatLab.Tools.StoreKillHarness;
 namespace TreatLab.Engine.Tests.Platform;
 
 /// <summary>Nothing the game stores is lost: not when it is killed mid-write, not with two games on one folder, not when the disk refuses.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SettingsSafetyTests : IDisposable
 {
     private readonly TempFolder folder = new();
