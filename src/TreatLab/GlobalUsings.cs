@@ -4,6 +4,8 @@ global using System.Numerics;
 global using TreatLab.Decoration;
 global using TreatLab.Decoration.Strip;
 global using TreatLab.Decoration.Treats;
+global using TreatLab.Eat;
+global using TreatLab.Eat.Eating;
 global using TreatLab.Frame;
 global using TreatLab.Frame.CarouselScene;
 global using TreatLab.Frame.Effects;

@@ -7,7 +7,7 @@ namespace TreatLab.Eat.Eating;
 
 /// <summary>
 /// What the child sees besides the bite itself: a few crumbs of the treat's own colour fall where it was bitten,
-/// confetti rains when everything is eaten. (The sounds come from the controller.)
+/// confetti rains and sparkles burst when everything is eaten. (The sounds come from the controller.)
 /// </summary>
 public sealed class EatFeedback : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class EatFeedback : Behaviour
 
     public ParticleSystem? crumbs;
     public ParticleSystem? confetti;
+    public ParticleSystem? sparkles;
 
     /// <summary>
     /// A bite at a screen point: crumbs in the colour of the picture at (<paramref name="across"/>,
@@ -35,7 +36,11 @@ public sealed class EatFeedback : Behaviour
         crumbs.Emit(CrumbsPerBite);
     }
 
-    public void Won() => confetti?.Play();
+    public void Won()
+    {
+        confetti?.Play();
+        sparkles?.Play();
+    }
 
     /// <summary>Time ran out: nothing falls, nothing scolds; the gentle message says it.</summary>
     public void Lost()

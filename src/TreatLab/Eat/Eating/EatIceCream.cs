@@ -48,6 +48,9 @@ public sealed class EatIceCream : Behaviour
     public LeaveConfirmation? leave;
     public EatFeedback? feedback;
 
+    /// <summary>The product's treat in its default dress, shown when no photo was taken; the scene owns it.</summary>
+    public Texture2D? defaultPicture;
+
     // Kept while the game runs.
     public RectTransform? eatIceCreamImageRT;
     public RawImage? icecreamImage;
@@ -81,7 +84,12 @@ public sealed class EatIceCream : Behaviour
 
     protected override void Start() => StartCoroutine(CStart());
 
-    protected override void OnDestroy() => GlobalVariables.OnPauseGame -= FLPauseGame;
+    protected override void OnDestroy()
+    {
+        GlobalVariables.OnPauseGame -= FLPauseGame;
+        defaultPicture?.Dispose();
+        texCopy?.Dispose();
+    }
 
     private IEnumerator CStart()
     {
@@ -129,7 +137,7 @@ public sealed class EatIceCream : Behaviour
         }
 
         eatTexSize = (int)MathF.Floor(eatIceCreamImageRT.rect.width * 200f / 400f);
-        icecreamImage.texture = GameData.FinishedIceCreamTex is { IsReleased: false } photo ? photo : DefaultPictures.For(keep + 1);
+        icecreamImage.texture = GameData.FinishedIceCreamTex is { IsReleased: false } photo ? photo : defaultPicture;
 
         if (keep == 1)
         {
@@ -170,7 +178,13 @@ public sealed class EatIceCream : Behaviour
         biteBlue = BiteShape.BlueRowsFromBottom(BiteTex, biteTexSize);
         yield return new WaitForSeconds(0.1f);
 
-        activePixelsCount += EatMask.ScaleAlpha(screenShot, pixelBuffer, w, h, alphaLimit);
+        EatMask.ScaleAlpha(screenShot, pixelBuffer, w, h, alphaLimit);
+        if (eatIceCreamImageRT is not null)
+        {
+            HiddenParts.Clear(pixelBuffer, w, h, eatIceCreamImageRT, HiddenParts.InFrontOf(eatIceCreamImageRT));
+        }
+
+        activePixelsCount += EatMask.CountAbove(pixelBuffer, (byte)alphaLimit);
         yield return new WaitForSeconds(0.1f);
 
         CopyToMask(mask, new BiteBlock(0, 0, w, h, 0, 0));

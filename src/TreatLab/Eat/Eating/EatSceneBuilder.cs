@@ -22,9 +22,6 @@ internal static class EatSceneBuilder
     /// <summary>Where the treat stands (canvas units from the middle).</summary>
     public static readonly Vector2 TreatPlace = new(0f, -20f);
 
-    /// <summary>A treat without a photo is shown at the size the decoration scene photographs it: 440 × 640 units at 0.84.</summary>
-    public static readonly Vector2 DefaultPictureSize = new(370f, 538f);
-
     private const float TimerSize = 190f;
     private const float Margin = 32f;
 
@@ -37,7 +34,11 @@ internal static class EatSceneBuilder
         controller.canvas = canvas;
         SceneKit.AddBackground(canvas.transform, EatArt.Background);
 
-        controller.Icecreams = AddDisplays(canvas);
+        // Without a photo (the scene started on its own) the product's treat is painted in its default dress.
+        var photo = GameData.FinishedIceCreamTex is { IsReleased: false } taken ? taken : null;
+        controller.defaultPicture = photo is null ? DefaultPictures.For(GameData.gameNo, canvas.scaleFactor) : null;
+        var picture = photo ?? controller.defaultPicture!;
+        controller.Icecreams = AddDisplays(canvas, new Vector2(picture.width, picture.height) / canvas.scaleFactor);
         var art = ArtLibrary.Shared;
         controller.posicle2Sticks = DecorationArt.Popsicle2Sticks.Select(n => art.Get(n)).ToArray();
         controller.posicle2SticksB = controller.posicle2Sticks;
@@ -46,13 +47,15 @@ internal static class EatSceneBuilder
 
         var feedback = controller.gameObject.AddComponent<EatFeedback>();
         feedback.crumbs = AddCrumbs(canvas.transform);
+        controller.PopupTapToEat = AddTapToEat(canvas.transform, controller);
         AddEndMenu(canvas.transform, controller);
         AddTimerCorner(canvas.transform, controller, timer);
         AddHomeButton(canvas.transform, controller);
         controller.animButtonNext = AddNextButton(canvas.transform, controller);
         feedback.confetti = AddConfetti(canvas.transform);
+        feedback.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
+        feedback.sparkles.transform.localPosition = new Vector3(TreatPlace.X, TreatPlace.Y + 40f, 0f);
         controller.feedback = feedback;
-        controller.PopupTapToEat = AddTapToEat(canvas.transform, controller);
 
         var tutorial = SceneKit.FinishCanvas(canvas, PopUpBuilder.Pause);
         controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Back, freezesTime: true, LeaveAdvert.AdMob);
@@ -66,30 +69,38 @@ internal static class EatSceneBuilder
     }
 
     /// <summary>
-    /// One display per product ("Icecream1".."Icecream5"), hidden: each has the picture "SC_Tex" at the photo's own
-    /// size; the juice popsicle's sticks ("StickB", "StickT") wait behind it, the cup's front ("CupFront") stands before it.
+    /// One display per product ("Icecream1".."Icecream5"), hidden: each has the picture "SC_Tex" at its own size
+    /// in canvas units. The juice popsicle's stick waits behind the picture ("StickB") and its handle stands in
+    /// front of it ("StickT", shown from the popsicle's foot down); the cup's front ("CupFront") stands before it.
     /// </summary>
-    private static GameObject?[] AddDisplays(Canvas canvas)
+    private static GameObject?[] AddDisplays(Canvas canvas, Vector2 size)
     {
         var holder = Widget.Create("Icecreams", canvas.transform, TreatPlace, Vector2.Zero);
-        var size = GameData.FinishedIceCreamTex is { IsReleased: false } photo
-            ? new Vector2(photo.width, photo.height) / canvas.scaleFactor
-            : DefaultPictureSize;
 
-        // The photo shows the treat at 0.84 of its drawn size (the decoration scene's treat scale).
+        // The picture shows the treat at its photo's scale: the decoration scene's treat size at 0.84.
         var scale = size.Y / TreatViewsBuilder.TreatSize.Y;
+        var stickOffset = DecorationArt.Popsicle2StickOffset * scale;
+        var stickSize = DecorationArt.Popsicle2StickSize * scale;
         var displays = new GameObject?[5];
         for (var product = 1; product <= 5; product++)
         {
             var display = Widget.Create("Icecream" + product.ToString(System.Globalization.CultureInfo.InvariantCulture), holder, Vector2.Zero, size);
             if (product == 2)
             {
-                AddPart(display, EatIceCream.StickBottomName, DecorationArt.Stick(1), DecorationArt.Popsicle2StickOffset * scale, DecorationArt.Popsicle2StickSize * scale);
-                AddPart(display, EatIceCream.StickTopName, DecorationArt.Stick(1), DecorationArt.Popsicle2StickOffset * scale, DecorationArt.Popsicle2StickSize * scale);
+                AddPart(display, EatIceCream.StickBottomName, DecorationArt.Stick(1), stickOffset, stickSize);
             }
 
             var picture = Widget.Create<RawImage>(EatIceCream.PictureName, display, Vector2.Zero, size);
             picture.raycastTarget = false;
+
+            if (product == 2)
+            {
+                var handle = AddPart(display, EatIceCream.StickTopName, DecorationArt.Stick(1), stickOffset, stickSize);
+                handle.type = ImageType.Filled;
+                handle.fillMethod = FillMethod.Vertical;
+                handle.fillOrigin = 0;
+                handle.fillAmount = HandleShare;
+            }
 
             if (product == 5)
             {
@@ -103,10 +114,22 @@ internal static class EatSceneBuilder
         return displays;
     }
 
-    private static void AddPart(Transform display, string name, string art, Vector2 offset, Vector2 size)
+    /// <summary>How much of the juice popsicle's stick shows below the popsicle: from its foot to the popsicle's foot.</summary>
+    private static float HandleShare
+    {
+        get
+        {
+            var stickFoot = DecorationArt.Popsicle2StickOffset.Y - DecorationArt.Popsicle2StickSize.Y / 2f;
+            var popsicleFoot = DecorationArt.Popsicle2BodyOffset.Y - DecorationArt.Popsicle2BodySize.Y / 2f;
+            return Math.Clamp((popsicleFoot - stickFoot) / DecorationArt.Popsicle2StickSize.Y, 0f, 1f);
+        }
+    }
+
+    private static Image AddPart(Transform display, string name, string art, Vector2 offset, Vector2 size)
     {
         var part = SceneKit.AddImage(display, name, art, offset, size);
         part.preserveAspect = true;
+        return part;
     }
 
     /// <summary>Top right: the clock (face, draining ring, two digits) and, once the game is over, replay in its place.</summary>
@@ -161,14 +184,14 @@ internal static class EatSceneBuilder
         return animator;
     }
 
-    /// <summary>The big round tap-to-eat button over a soft veil: nothing bites until it is pressed.</summary>
+    /// <summary>The big round tap-to-eat button over a soft veil on the treat (the corner buttons stay above it): nothing bites until it is pressed.</summary>
     private static Animator AddTapToEat(Transform canvas, EatIceCream controller)
     {
         var popUp = Widget.CreateStretched("PopupTapToEat", canvas);
         popUp.gameObject.AddComponent<CanvasGroup>();
         var veil = Widget.CreateStretched("Veil", popUp).gameObject.AddComponent<Image>();
         veil.color = SceneKit.Cream with { a = 0.35f };
-        veil.raycastTarget = true;
+        veil.raycastTarget = false;
         var holder = Widget.Create("ButtonHolder", popUp, TreatPlace + new Vector2(0f, -30f), new Vector2(230f, 230f));
         holder.gameObject.AddComponent<IdleBreath>().amplitude = 0.04f;
         SceneKit.AddButton(holder, "ButtonTapToEat", EatArt.TapToEat, Vector2.Zero, controller.ButtonTapToEatClicked, new Vector2(230f, 230f));
