@@ -117,10 +117,13 @@ def tap_to_eat():
     # A wide-open mouth about to bite: white teeth above and below, a pink tongue.
     body += '  <path d="M48 96 C60 56 170 56 182 96 C186 150 150 178 115 178 C80 178 44 150 48 96 Z" fill="#7A2A3A" stroke="#FFFFFF" stroke-width="9" stroke-linejoin="round"/>\n'
     body += '  <path d="M60 150 C80 126 150 126 170 150 C150 172 80 172 60 150 Z" fill="url(#tongue)"/>\n'
-    body += '  <path d="M58 90 C70 72 160 72 172 90 L164 104 L148 94 L132 106 L115 94 L98 106 L82 94 L66 104 Z" fill="#FFFFFF" stroke="#F2D9E1" stroke-width="2" stroke-linejoin="round"/>\n'
-    body += '  <path d="M84 168 L92 156 L104 166 L115 156 L126 166 L138 156 L146 168 C130 176 100 176 84 168 Z" fill="#FFFFFF"/>\n'
+    # Round, friendly teeth: a row of soft bumps above and below.
+    top = 'M56 92 C70 72 160 72 174 92 ' + ''.join(f'Q{174 - 16 * k - 8} {112} {174 - 16 * (k + 1)} 92 ' for k in range(7)) + 'Z'
+    body += f'  <path d="{top}" fill="#FFFFFF" stroke="#F2D9E1" stroke-width="2" stroke-linejoin="round"/>\n'
+    bottom = 'M82 168 ' + ''.join(f'Q{82 + 16 * k + 8} {150} {82 + 16 * (k + 1)} 168 ' for k in range(4)) + 'C130 178 98 178 82 168 Z'
+    body += f'  <path d="{bottom}" fill="#FFFFFF"/>\n'
     body += star(196, 30, 16, '#FFE066', '#C9962A', 10) + '\n' + star(28, 186, 11, '#FFFFFF', '#D9487E', -8) + '\n'
-    svg('button-tap-to-eat', 230, 230, 'The big tap-to-eat button: a strawberry disc with a wide-open mouth showing its teeth, and two twinkles.', body, defs)
+    svg('button-tap-to-eat', 230, 230, 'The big tap-to-eat button: a strawberry disc with a wide-open mouth with round teeth, and two twinkles.', body, defs)
 
 
 def crumb():

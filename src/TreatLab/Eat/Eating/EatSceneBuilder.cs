@@ -205,7 +205,7 @@ internal static class EatSceneBuilder
     {
         var menu = Widget.CreateStretched("EndMenu", canvas);
         menu.gameObject.AddComponent<CanvasGroup>();
-        var picture = SceneKit.AddImage(menu, "ImageEndMessage", EatArt.EndMessages[1], TreatPlace + new Vector2(0f, 10f), new Vector2(420f, 420f));
+        var picture = SceneKit.AddImage(menu, "ImageEndMessage", EatArt.EndMessages[1], TreatPlace + new Vector2(0f, -80f), new Vector2(420f, 420f));
         picture.preserveAspect = true;
         controller.imageEndMessage = picture;
         var animator = menu.gameObject.AddComponent<Animator>();
