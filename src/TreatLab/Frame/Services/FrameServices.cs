@@ -7,7 +7,7 @@ namespace TreatLab.Frame.Services;
 
 /// <summary>
 /// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts, fake loading,
-/// the host's controller and configuration, the advert controller and the reward dispatcher), created once before the
+/// the host's controller and configuration, the advert controller, the reward dispatcher and the album keeper), created once before the
 /// first scene, whichever scene that is.
 /// </summary>
 internal static class FrameServices
@@ -26,6 +26,7 @@ internal static class FrameServices
             GameConfig.CreateService(),
             AdsController.CreateService(),
             Shop.CreateService(),
+            Album.AlbumKeeper.CreateService(),
         })
         {
             // They mark themselves at their first frame too; the first scene's load comes before that.

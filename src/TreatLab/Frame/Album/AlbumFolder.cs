@@ -1,0 +1,179 @@
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Images;
+
+namespace TreatLab.Frame.Album;
+
+/// <summary>
+/// The album's pictures on disk: the <c>album</c> folder of the data folder, one PNG per finished treat, at most
+/// <see cref="MaximumPictures"/> kept (the oldest go first). Only files with the album's own names are ever
+/// counted, shown or removed: anything else in the folder is left alone. Nothing here throws: a folder that cannot
+/// be written (full disk, read-only, a file in the folder's place) is logged and the game goes on.
+/// </summary>
+public sealed class AlbumFolder
+{
+    public const string FolderName = "album";
+    public const int MaximumPictures = 60;
+
+    /// <summary>Larger files are no picture of ours and are not read.</summary>
+    private const long MaximumFileBytes = 64L * 1024 * 1024;
+
+    public AlbumFolder(string path) => Path = path;
+
+    public string Path { get; }
+
+    /// <summary>The album inside a data folder.</summary>
+    public static AlbumFolder In(string dataFolder) => new(System.IO.Path.Combine(dataFolder, FolderName));
+
+    /// <summary>Writes the picture as a new PNG and drops the oldest beyond the limit; the new file's path, or null when it could not be written.</summary>
+    public string? Save(Texture2D picture, int product, DateTime taken)
+    {
+        string? partial = null;
+        try
+        {
+            var bytes = PngFile.Encode(picture);
+            Directory.CreateDirectory(Path);
+            var path = FreeName(taken, product);
+            partial = System.IO.Path.Combine(Path, "." + System.IO.Path.GetFileName(path) + ".saving");
+            File.WriteAllBytes(partial, bytes);
+            File.Move(partial, path);
+            partial = null;
+            Log.Info($"Album: kept {System.IO.Path.GetFileName(path)}");
+            Prune();
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning($"Album: the picture could not be kept in {Path}: {ex.Message}");
+            return null;
+        }
+        finally
+        {
+            if (partial is not null)
+            {
+                TryDelete(partial);
+            }
+        }
+    }
+
+    /// <summary>The album's own pictures, newest first. A folder that is missing or cannot be read has none.</summary>
+    public IReadOnlyList<AlbumEntry> Entries()
+    {
+        var entries = new List<AlbumEntry>();
+        try
+        {
+            if (!Directory.Exists(Path))
+            {
+                return entries;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(Path, "*" + AlbumFileName.Extension))
+            {
+                if (AlbumFileName.Parse(file) is { } entry)
+                {
+                    entries.Add(entry);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Album: {Path} could not be read: {ex.Message}");
+        }
+
+        entries.Sort(static (a, b) => b.Taken != a.Taken ? b.Taken.CompareTo(a.Taken) : b.Copy.CompareTo(a.Copy));
+        return entries;
+    }
+
+    /// <summary>The picture of an entry, or null when the file is damaged, not a PNG, or gone.</summary>
+    public static Texture2D? Load(AlbumEntry entry)
+    {
+        try
+        {
+            var info = new FileInfo(entry.Path);
+            if (!info.Exists || info.Length > MaximumFileBytes)
+            {
+                return null;
+            }
+
+            return PngFile.TryDecode(File.ReadAllBytes(entry.Path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Removes one of the album's own pictures; false when the file is not one of them or could not be removed.</summary>
+    public bool Delete(AlbumEntry entry)
+    {
+        if (!IsOwn(entry.Path))
+        {
+            return false;
+        }
+
+        var deleted = TryDelete(entry.Path);
+        if (deleted)
+        {
+            Log.Info($"Album: removed {System.IO.Path.GetFileName(entry.Path)}");
+        }
+
+        return deleted;
+    }
+
+    /// <summary>The oldest of the album's pictures beyond the limit are removed. Only real PNGs count: a damaged file is left alone.</summary>
+    private void Prune()
+    {
+        var pictures = Entries().Where(e => StartsAsPng(e.Path)).ToList();
+        for (var i = MaximumPictures; i < pictures.Count; i++)
+        {
+            Delete(pictures[i]);
+        }
+    }
+
+    /// <summary>The entry's file is directly in this folder and has an album name.</summary>
+    private bool IsOwn(string path) =>
+        AlbumFileName.Parse(path) is not null
+        && string.Equals(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)), System.IO.Path.GetFullPath(Path).TrimEnd(System.IO.Path.DirectorySeparatorChar), StringComparison.Ordinal);
+
+    private string FreeName(DateTime taken, int product)
+    {
+        for (var copy = 1; copy <= AlbumFileName.MaximumCopy; copy++)
+        {
+            var path = System.IO.Path.Combine(Path, AlbumFileName.Format(taken, product, copy));
+            if (!File.Exists(path) && !Directory.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new IOException("every name for this second is taken");
+    }
+
+    private static bool StartsAsPng(string path)
+    {
+        try
+        {
+            Span<byte> head = stackalloc byte[8];
+            using var stream = File.OpenRead(path);
+            return stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && PngFile.HasSignature(head);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return !File.Exists(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Album: {path} could not be removed: {ex.Message}");
+            return false;
+        }
+    }
+}

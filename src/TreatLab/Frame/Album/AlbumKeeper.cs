@@ -1,0 +1,82 @@
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Scenes;
+using TreatLab.Frame.Services;
+
+namespace TreatLab.Frame.Album;
+
+/// <summary>
+/// Keeps a picture of every finished treat: when the eating game's scene has loaded, the captured photo (with the
+/// cup for the cup treat) goes into the album folder of the data folder. A run without a data folder keeps nothing;
+/// a picture that cannot be written is logged and the game plays on. Nothing leaves the computer.
+/// </summary>
+public sealed class AlbumKeeper : Service<AlbumKeeper>
+{
+    /// <summary>The treat named when the product was never chosen (a scene started directly).</summary>
+    private const int DefaultProduct = 3;
+
+    /// <summary>The moment a picture is named by; the wall clock unless a test says otherwise.</summary>
+    internal static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    public static GameObject CreateService() => CreateOnce(() =>
+    {
+        var go = new GameObject(nameof(AlbumKeeper));
+        go.AddComponent<AlbumKeeper>();
+        return go;
+    });
+
+    /// <summary>The album of this run's data folder, or null when the run keeps nothing on disk.</summary>
+    public static AlbumFolder? CurrentFolder =>
+        string.IsNullOrEmpty(Application.persistentDataPath) ? null : AlbumFolder.In(Application.persistentDataPath);
+
+    protected override void OnEnable() => SceneManager.sceneLoaded += OnLevelLoaded;
+
+    protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelLoaded;
+
+    /// <summary>Writes the finished treat's picture into the album; its path, or null when nothing was kept.</summary>
+    public static string? KeepFinishedTreat()
+    {
+        if (CurrentFolder is not { } folder)
+        {
+            return null;
+        }
+
+        var product = GameData.gameNo is >= 1 and <= 5 ? GameData.gameNo : DefaultProduct;
+        var photo = GameData.FinishedIceCreamTex;
+        var picture = AlbumPicture.Compose(photo, GameData.FinishedCupSprite, product);
+        if (picture is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return folder.Save(picture, product, Now());
+        }
+        finally
+        {
+            if (picture != photo)
+            {
+                picture.Dispose();
+            }
+        }
+    }
+
+    private void OnLevelLoaded(Scene scene)
+    {
+        if (!IsKept || scene.name != SceneNames.EatIceCream)
+        {
+            return;
+        }
+
+        try
+        {
+            KeepFinishedTreat();
+        }
+        catch (Exception ex)
+        {
+            // The album is a keepsake: whatever goes wrong with it, the eating game goes on.
+            Log.Error($"Album: the picture could not be kept: {ex.Message}");
+        }
+    }
+}
