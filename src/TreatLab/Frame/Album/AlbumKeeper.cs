@@ -15,8 +15,8 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
     /// <summary>The treat named when the product was never chosen (a scene started directly).</summary>
     private const int DefaultProduct = 3;
 
-    /// <summary>The moment a picture is named by; the wall clock unless a test says otherwise.</summary>
-    internal static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    /// <summary>The calendar a picture is named by: the computer's own unless a test says otherwise.</summary>
+    internal static TimeProvider Calendar { get; set; } = TimeProvider.System;
 
     public static GameObject CreateService() => CreateOnce(() =>
     {
@@ -51,7 +51,7 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
 
         try
         {
-            return folder.Save(picture, product, Now());
+            return folder.Save(picture, product, Calendar.GetLocalNow().DateTime);
         }
         finally
         {

@@ -21,13 +21,13 @@ public sealed class AlbumKeeperTests : GameTest
         : base(dataFolder: fixture.DataFolder)
     {
         this.fixture = fixture;
-        AlbumKeeper.Now = () => new DateTime(2026, 12, 24, 17, 30, 0, DateTimeKind.Local);
+        AlbumKeeper.Calendar = new FixedCalendar(new DateTime(2026, 12, 24, 17, 30, 0));
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        AlbumKeeper.Now = () => DateTime.Now;
+        AlbumKeeper.Calendar = TimeProvider.System;
         fixture.Dispose();
     }
 
