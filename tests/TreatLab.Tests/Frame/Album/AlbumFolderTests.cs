@@ -4,6 +4,8 @@ using TreatLab.Frame.Album;
 
 namespace TreatLab.Tests.Frame.Album;
 
+/// <summary>The album on disk; with the game tests, as it writes to the shared log.</summary>
+[Collection(GameCollection.Name)]
 public sealed class AlbumFolderTests : IDisposable
 {
     private static readonly DateTime Noon = new(2026, 12, 24, 12, 5, 9, DateTimeKind.Local);
