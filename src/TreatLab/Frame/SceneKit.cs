@@ -66,15 +66,32 @@ public static class SceneKit
     }
 
     /// <summary>
-    /// Adds what every scene's canvas carries on top of its content: the pop-ups (those named, plus the message
-    /// dialog), the tutorial hand and, last, the input-blocking layer "BlockAll".
+    /// Adds what every scene's canvas carries on top of its content: the tutorial hand, the pop-ups (those named,
+    /// plus the message dialog) over it and, last, the input-blocking layer "BlockAll". The hand lies in "Menus"
+    /// over the scene's strips (it points at them) and under every pop-up, those added later included.
     /// </summary>
     public static Tutorial FinishCanvas(Canvas canvas, params string[] popUps)
     {
         MenuManager.AddTo(canvas, popUps);
         var tutorial = Tutorial.AddTo(canvas);
+        var menus = canvas.transform.Find(PopUpBuilder.MenusName)!;
+        tutorial.transform.SetParent(menus, false);
+        tutorial.transform.SetSiblingIndex(FirstPopUp(menus));
         BlockClicks.AddTo(canvas);
         return tutorial;
+    }
+
+    private static int FirstPopUp(Transform menus)
+    {
+        for (var i = 0; i < menus.childCount; i++)
+        {
+            if (menus.GetChild(i).GetComponent<Menu>() is not null)
+            {
+                return i;
+            }
+        }
+
+        return menus.childCount;
     }
 
     /// <summary>The house button in the top left corner (named "ButtonHome" or, in the "Back" scenes, "ButtonBack").</summary>

@@ -48,6 +48,15 @@ public sealed class Tutorial : Behaviour
     /// <summary>The kind of the last completed hint; empty while a hint runs or after <see cref="StopTutorial"/>.</summary>
     public string lastTutorial = string.Empty;
 
+    /// <summary>A pop-up is open: no hint shows until it closes.</summary>
+    public bool bPausedByPopUp;
+
+    /// <summary>A hint was showing, waiting or repeating when the pop-up opened; it comes back after.</summary>
+    private bool resumeAfterPopUp;
+
+    /// <summary>A hint is under way (from its start until it ends or is stopped).</summary>
+    private bool hintRunning;
+
     /// <summary>Adds the hand's holder (hidden) to the scene's canvas and returns its service.</summary>
     public static Tutorial AddTo(Canvas canvas) => TutorialHandBuilder.Build(canvas);
 
@@ -68,6 +77,13 @@ public sealed class Tutorial : Behaviour
     /// <summary>Hint <paramref name="_phase"/> of the active scene, when that scene has one.</summary>
     public void ShowTutorial(int _phase)
     {
+        if (bPausedByPopUp)
+        {
+            phase = _phase;
+            resumeAfterPopUp = true;
+            return;
+        }
+
         switch (HintOf(SceneManager.GetActiveScene().name, _phase))
         {
             case (MoveToPosition, var delay):
@@ -101,6 +117,8 @@ public sealed class Tutorial : Behaviour
     {
         CancelInvoke(nameof(RepeatTutorial));
         lastTutorial = string.Empty;
+        hintRunning = false;
+        resumeAfterPopUp = false;
         StopAllCoroutines();
         HidePointer();
         bActive = false;
@@ -147,6 +165,44 @@ public sealed class Tutorial : Behaviour
         }
     }
 
+    /// <summary>A pop-up opens over the scene: the hand goes at once and every hint waits, to come back once it closes.</summary>
+    public void PauseForPopUp()
+    {
+        if (bPausedByPopUp)
+        {
+            return;
+        }
+
+        bPausedByPopUp = true;
+        resumeAfterPopUp = hintRunning || lastTutorial != string.Empty;
+        StopAllCoroutines();
+        CancelInvoke(nameof(RepeatTutorial));
+        hintRunning = false;
+        bActive = false;
+        // At once, not by the fade: the game's time may stand still behind the pop-up.
+        animTutorialHolder?.Play("HideTutorial", -1, 1f);
+        if (GetComponent<CanvasGroup>() is { } group)
+        {
+            group.alpha = 0f;
+        }
+    }
+
+    /// <summary>The pop-up closed: the hint that was under way starts again.</summary>
+    public void ResumeAfterPopUp()
+    {
+        if (!bPausedByPopUp)
+        {
+            return;
+        }
+
+        bPausedByPopUp = false;
+        if (resumeAfterPopUp && phase >= 0)
+        {
+            resumeAfterPopUp = false;
+            ShowTutorial(phase);
+        }
+    }
+
     /// <summary>The idle check, every 0.5 s after a hint ended: once idle long enough, the last hint again.</summary>
     public void RepeatTutorial()
     {
@@ -173,6 +229,7 @@ public sealed class Tutorial : Behaviour
         StopAllCoroutines();
         CancelInvoke(nameof(RepeatTutorial));
         lastTutorial = string.Empty;
+        hintRunning = true;
     }
 
     private IEnumerator CShowPointerAndMoveToPosition(float delay)
@@ -262,6 +319,7 @@ public sealed class Tutorial : Behaviour
     private void EndHint(string kind)
     {
         bActive = false;
+        hintRunning = false;
         lastTutorial = kind;
         InvokeRepeating(nameof(RepeatTutorial), 0.5f, 0.5f);
     }

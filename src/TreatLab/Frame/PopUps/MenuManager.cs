@@ -103,6 +103,7 @@ public sealed class MenuManager : Behaviour
         currentPopUpMenu?.OpenMenu();
         activeMenu = menu.name;
         bPopUpVisible = true;
+        Tutorial.Instance?.PauseForPopUp();
 
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.PopUpShow);
@@ -127,6 +128,7 @@ public sealed class MenuManager : Behaviour
 
         SoundManager.Instance?.Play_PopUpHide(0.4f);
         bPopUpVisible = false;
+        Tutorial.Instance?.ResumeAfterPopUp();
         if (EscapeButtonManager.EscapeButonFunctionStack.Count > 0)
         {
             EscapeButtonManager.EscapeButonFunctionStack.Pop();

@@ -20,6 +20,7 @@ internal static class PopUpBuilder
     public const string MoreGames = "PopUpMoreGames";
     public const string Message = "PopUpMessage";
     public const string YesButtonName = "ButtonYes";
+    public const string MenusName = "Menus";
     public const string NoButtonName = "ButtonNo";
 
     private const float TitleWidth = 500f;
@@ -31,7 +32,7 @@ internal static class PopUpBuilder
     public static void Build(Canvas canvas, IEnumerable<string> popUps)
     {
         var root = canvas.transform;
-        var menus = root.Find("Menus") ?? Widget.CreateStretched("Menus", root);
+        var menus = root.Find(MenusName) ?? Widget.CreateStretched(MenusName, root);
         foreach (var name in popUps)
         {
             if (menus.Find(name) is not null)
