@@ -117,6 +117,7 @@ public sealed class DesktopHost
         }
 
         var audio = OpenSound();
+        using var windowInput = new RaylibWindowInput(XTouchWatcher.TryOpen());
         var graphics = new RaylibGraphicsBackend();
         // Every text of the localisation table, so Chinese titles never show a missing glyph for a frame.
         graphics.AddCharacters(Localization.AllCharacters.Select(char.ConvertFromUtf32));
@@ -127,7 +128,7 @@ public sealed class DesktopHost
                 Clock = new StopwatchClock(),
                 Scenes = GameLauncher.CreateScenes(),
                 Graphics = graphics,
-                Input = new RaylibInputSource(),
+                Input = new RaylibInputSource(windowInput),
                 Audio = audio,
                 SoundOutput = audio.IsAvailable,
                 Prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json")),

@@ -1,40 +1,145 @@
-using Raylib_cs;
 using TreatLab.Engine.Platform;
 
 namespace TreatLab.Desktop.Input;
 
 /// <summary>
-/// The window's mouse (as the pointer, left button) and keyboard. raylib counts window pixels from the
-/// top-left; the engine counts them from the bottom-left, so y is turned over here.
+/// The window's pointer and keyboard for the engine. The pointer is the mouse (left button) or, while fingers are on
+/// the screen, the first finger: it goes down, drags and comes up just as the mouse does. Other fingers never move
+/// the pointer; once the first is lifted the pointer waits until every finger is off. While a finger leads, the
+/// mouse cursor is hidden and the mouse's own reports are set aside (a touch screen sends them too, trailing the
+/// finger); the cursor comes back when the mouse moves or clicks. The window counts pixels from the top-left, the
+/// engine from the bottom-left, so y is turned over here.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
+    private readonly IWindowInput window;
+    private int? leadingFinger;
+    private bool fingersStayed;
+    private bool touchLeads;
+    private Vector2 lastFinger;
+
+    public RaylibInputSource(IWindowInput window) => this.window = window;
+
     public void Poll(InputFrame frame)
     {
-        var mouse = Raylib.GetMousePosition();
-        frame.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        frame.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
-        frame.PointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
-        frame.ScrollDelta += Raylib.GetMouseWheelMove();
+        var touches = window.Touches;
+        if (touches.Count > 0 || leadingFinger is not null)
+        {
+            Touch(frame, touches);
+        }
+        else
+        {
+            Mouse(frame);
+        }
 
+        frame.ScrollDelta += window.WheelMove;
+        Keys(frame);
+    }
+
+    private void Touch(InputFrame frame, IReadOnlyList<TouchPoint> touches)
+    {
+        LeadWithTouch(true);
+        frame.PointerIsTouch = true;
+        frame.TouchCount = touches.Count;
+        if (leadingFinger is null && !fingersStayed)
+        {
+            leadingFinger = touches[0].Id;
+            frame.PointerPressed = true;
+        }
+
+        var finger = Find(touches, leadingFinger);
+        if (finger is { } lead)
+        {
+            lastFinger = lead.Position;
+            frame.PointerPosition = ToEngine(lead.Position);
+            frame.PointerHeld = true;
+        }
+        else if (leadingFinger is not null)
+        {
+            leadingFinger = null;
+            frame.PointerHeld = false;
+            frame.PointerReleased = true;
+        }
+
+        fingersStayed = touches.Count > 0 && leadingFinger is null;
+    }
+
+    private void Mouse(InputFrame frame)
+    {
+        fingersStayed = false;
+        var position = window.MousePosition;
+        if (touchLeads)
+        {
+            // The mouse takes over again when it clicks, or moves with its button up (a lifted finger's own trailing
+            // mouse report keeps the button down at the finger's last place).
+            var moved = Vector2.DistanceSquared(position, lastFinger) > 1f;
+            if (!window.MousePressed && (window.MouseDown || !moved))
+            {
+                frame.PointerIsTouch = true;
+                frame.TouchCount = 0;
+                frame.PointerHeld = false;
+                return;
+            }
+
+            LeadWithTouch(false);
+        }
+
+        frame.PointerIsTouch = false;
+        frame.TouchCount = 0;
+        frame.PointerPosition = ToEngine(position);
+        frame.PointerHeld = window.MouseDown;
+        frame.PointerPressed |= window.MousePressed;
+        frame.PointerReleased |= window.MouseReleased;
+    }
+
+    private void LeadWithTouch(bool touch)
+    {
+        if (touch != touchLeads)
+        {
+            touchLeads = touch;
+            window.ShowCursor(!touch);
+        }
+    }
+
+    private void Keys(InputFrame frame)
+    {
         frame.KeysHeld.Clear();
         foreach (var (key, raylibKey) in KeyMap.All)
         {
-            if (Raylib.IsKeyDown(raylibKey))
+            if (window.IsKeyDown(raylibKey))
             {
                 frame.KeysHeld.Add(key);
             }
 
-            if (Raylib.IsKeyPressed(raylibKey))
+            if (window.IsKeyPressed(raylibKey))
             {
                 frame.KeysPressed.Add(key);
             }
 
-            if (Raylib.IsKeyReleased(raylibKey))
+            if (window.IsKeyReleased(raylibKey))
             {
                 frame.KeysReleased.Add(key);
             }
         }
+    }
+
+    private Vector2 ToEngine(Vector2 window) => new(window.X, this.window.WindowHeight - window.Y);
+
+    private static TouchPoint? Find(IReadOnlyList<TouchPoint> touches, int? id)
+    {
+        if (id is null)
+        {
+            return null;
+        }
+
+        foreach (var touch in touches)
+        {
+            if (touch.Id == id)
+            {
+                return touch;
+            }
+        }
+
+        return null;
     }
 }

@@ -27,9 +27,20 @@ public static class Input
 
     public static float mouseScrollDelta => Frame.ScrollDelta;
 
-    public static int touchCount => Frame.PointerHeld || Frame.PointerPressed ? 1 : 0;
+    /// <summary>
+    /// Fingers on the screen (the mouse button counts as one). Only the first finger is ever the pointer; with
+    /// multi-touch off the others are not counted either.
+    /// </summary>
+    public static int touchCount
+    {
+        get
+        {
+            var pointer = Frame.PointerHeld || Frame.PointerPressed ? 1 : 0;
+            return multiTouchEnabled && Frame.PointerIsTouch ? Math.Max(pointer, Frame.TouchCount) : pointer;
+        }
+    }
 
-    /// <summary>With one pointer only there is nothing to switch off; kept so scenes can state their wish.</summary>
+    /// <summary>Whether fingers beyond the first are counted; the first finger alone is the pointer either way.</summary>
     public static bool multiTouchEnabled
     {
         get => EngineRuntime.Current.MultiTouchEnabled;

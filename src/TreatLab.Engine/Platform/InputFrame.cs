@@ -16,6 +16,12 @@ public sealed class InputFrame
 
     public float ScrollDelta { get; set; }
 
+    /// <summary>The pointer is a finger (the first one on the screen), not the mouse: it cannot hover.</summary>
+    public bool PointerIsTouch { get; set; }
+
+    /// <summary>Fingers on the screen, the pointer's own among them; 0 with the mouse.</summary>
+    public int TouchCount { get; set; }
+
     public HashSet<KeyCode> KeysHeld { get; } = new();
 
     public HashSet<KeyCode> KeysPressed { get; } = new();

@@ -102,7 +102,8 @@ public sealed class EventSystem : IFrameSystem
             Press(over);
         }
 
-        UpdateHover(over);
+        // A finger hovers over nothing once it is lifted.
+        UpdateHover(frame.PointerIsTouch && !frame.PointerHeld && !frame.PointerPressed ? null : over);
         if (pointerDown)
         {
             Drag();

@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace TreatLab.Desktop.Input;
+
+/// <summary>
+/// What the window reports of the mouse, the fingers and the keys this frame (positions in window pixels from the
+/// top-left), and the one thing the input path changes in it: whether the mouse cursor shows. The real window
+/// answers through raylib; tests feed their own.
+/// </summary>
+public interface IWindowInput
+{
+    Vector2 MousePosition { get; }
+
+    /// <summary>The left button.</summary>
+    bool MouseDown { get; }
+
+    bool MousePressed { get; }
+
+    bool MouseReleased { get; }
+
+    float WheelMove { get; }
+
+    int WindowHeight { get; }
+
+    /// <summary>The fingers on the screen, the first to touch down first.</summary>
+    IReadOnlyList<TouchPoint> Touches { get; }
+
+    bool IsKeyDown(KeyboardKey key);
+
+    bool IsKeyPressed(KeyboardKey key);
+
+    bool IsKeyReleased(KeyboardKey key);
+
+    void ShowCursor(bool shown);
+}
