@@ -25,5 +25,6 @@ internal static class GameScenes
         registry.Register(SceneNames.CupDecoration, Decoration.Cup.CupDecorationSceneBuilder.Build);
         registry.Register(SceneNames.FreezePopsicle, Popsicle.Freezing.FreezeSceneBuilder.Build);
         registry.Register(SceneNames.MeltChocolate, Popsicle.Chocolate.ChocolateSceneBuilder.Build);
+        registry.Register(SceneNames.MakeAndFreezePopsicle, Popsicle.Layers.MakeAndFreezeSceneBuilder.Build);
     }
 }

@@ -25,3 +25,4 @@ global using TreatLab.Popsicle;
 global using TreatLab.Popsicle.Chocolate;
 global using TreatLab.Popsicle.Freezing;
 global using TreatLab.Popsicle.Juice;
+global using TreatLab.Popsicle.Layers;

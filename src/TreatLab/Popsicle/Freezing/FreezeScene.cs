@@ -93,15 +93,7 @@ public sealed class FreezeScene : Behaviour
 
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.ShowFreezer);
-        var from = Freezer.transform.position;
-        var t = 0f;
-        do
-        {
-            yield return new WaitForEndOfFrame();
-            t += Time.deltaTime;
-            Freezer.transform.position = Motion.Lerp(from, FreezerEndPosition.transform.position, t) + Motion.FreezerLift * (t * (1f - t));
-        }
-        while (t < 1f);
+        yield return FreezerFlight.Arc(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position);
 
         if (PospicleMoldHolder?.GetComponent<DragItem>() is { } drag)
         {
@@ -172,7 +164,7 @@ public sealed class FreezeScene : Behaviour
         if (Freezer is not null)
         {
             sound?.Play_Sound(sound.ShowFreezer);
-            yield return Motion.ArcMove(Freezer.transform, freezerStart, Motion.FreezerLift);
+            yield return FreezerFlight.Arc(Freezer.transform, Freezer.transform.position, freezerStart);
         }
     }
 
