@@ -6,6 +6,7 @@ using TreatLab.Prep;
 using TreatLab.Popsicle.Chocolate;
 using TreatLab.Popsicle.Freezing;
 using TreatLab.Popsicle.Juice;
+using TreatLab.Popsicle.Layers;
 
 namespace TreatLab.Tests.Popsicle;
 
@@ -107,5 +108,36 @@ public static class PopsicleWalk
         host.Drag(host.WorldToScreen(grab), host.WorldToScreen(finger), 0.6, release: false);
         Assert.True(host.Until(() => scene.buttonNext!.activeInHierarchy, 12), "The coat never finished.");
         host.PointerUp();
+    }
+
+    /// <summary>
+    /// The make-and-freeze scene: for each layer taps its juice, waits for the three pours (choosing
+    /// <paramref name="stick"/> after the first), drags the moulds into the freezer and waits for the freeze.
+    /// </summary>
+    public static void MakeLayeredPopsicle(HeadlessHost host, int[] juices, int stick)
+    {
+        var scene = Camera.main!.GetComponent<MakeAndFreezePopsicle2>()!;
+        for (var layer = 0; layer < 3; layer++)
+        {
+            WaitForTouches(host);
+            Assert.True(host.Until(() => scene.juiceSlider!.gameObject.activeInHierarchy && scene.juiceSlider.alpha >= 1f, 4), "The juices never came back.");
+            WaitForTouches(host);
+            TapAt(host, scene.JuiceSliderContent!.Find("Bottle" + juices[layer])!.Find("Label")!);
+            if (layer == 0)
+            {
+                Assert.True(host.Until(() => scene.stickSlider!.gameObject.activeInHierarchy && scene.stickSlider.alpha >= 1f, 14), "The sticks never came.");
+                WaitForTouches(host);
+                TapAt(host, scene.SticksContentHolder!.Find("Stick" + stick)!);
+            }
+
+            Assert.True(host.Until(() => scene.PopsicleHolder!.GetComponent<DragItem>() is not null, 14), "The freezer never came.");
+            host.Advance(0.2);
+            WaitForTouches(host);
+            var phase = scene.popsiclePhase;
+            DragAndHold(host, scene.PopsicleHolder!.transform.position, scene.FrozenMoldlEndPos!.transform.position);
+            Assert.True(host.Until(() => scene.popsiclePhase > phase, 10), "The layer never froze.");
+        }
+
+        Assert.True(scene.buttonNext!.activeInHierarchy);
     }
 }

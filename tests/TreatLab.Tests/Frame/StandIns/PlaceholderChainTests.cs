@@ -77,6 +77,11 @@ public sealed class PlaceholderChainTests : GameTest
                 Popsicle.PopsicleWalk.FreezeFruitPopsicle(Host);
             }
 
+            if (Scene == SceneNames.MakeAndFreezePopsicle)
+            {
+                Popsicle.PopsicleWalk.MakeLayeredPopsicle(Host, new[] { 1, 2, 6 }, 1);
+            }
+
             if (Scene == SceneNames.MeltChocolate)
             {
                 Popsicle.PopsicleWalk.CoatPopsicle(Host, 1);
