@@ -60,7 +60,8 @@ public sealed class IcecreamDecoration : Behaviour
 
     protected override void Update()
     {
-        if (!bEnableCreateDec || decCounter >= decorationMaxCount || MenuManager.activeMenu != string.Empty || !Input.GetMouseButtonDown(0))
+        if (!bEnableCreateDec || decCounter >= decorationMaxCount || MenuManager.activeMenu != string.Empty || !Input.GetMouseButtonDown(0)
+            || BlockClicks.Instance is { IsBlocking: true })
         {
             return;
         }

@@ -62,6 +62,9 @@ public sealed class BlockClicks : Behaviour
         }
     }
 
+    /// <summary>Touches are blocked right now (a pop-up opening or closing, a button's rest, a scene change).</summary>
+    public bool IsBlocking => FindLayerIfLost() && BlockAll!.blocksRaycasts;
+
     /// <summary>Blocks (or lets through) touches at once; a pending delayed change still follows.</summary>
     public void SetBlockAll(bool blockRays) => Apply(blockRays);
 

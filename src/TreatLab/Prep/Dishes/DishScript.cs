@@ -52,7 +52,8 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public bool bTestChangeParent;
     public bool appFoucs = true;
 
-    private bool CanDrag => bEnableDrag && !bAnimationActive && !bIskoriscen;
+    /// <summary>A dish on its way back is not picked up until it has landed.</summary>
+    private bool CanDrag => bEnableDrag && !bAnimationActive && !bIskoriscen && !bMovingBack;
 
     protected override void Start()
     {
