@@ -30,6 +30,10 @@ public static class GameLauncher
         // The unlocks of earlier runs, before any scene shows a lock or stores a new unlock.
         GameData.Init();
         FrameServices.CreateAll();
+        if (LevelTransition.Curtain is { } curtain)
+        {
+            AnimationEvents.AttachTo(curtain);
+        }
         if (scene is not null && scene != SceneNames.Intro)
         {
             DevelopmentStart.Prepare(scene, product ?? 3);

@@ -12,7 +12,7 @@ namespace TreatLab.Engine.Physics2D;
 /// Before each step (and each query) bodies and static colliders are placed where code moved their objects;
 /// after it the objects of moving bodies take the bodies' poses, then the trigger and collision messages go out.
 /// Nothing inside the solver's own callbacks touches the scene: those only take notes.
-/// It also lets pointer events reach objects with colliders, behind the widgets.
+/// Its pointer raycaster lets pointer events reach objects with colliders, behind the widgets.
 /// </summary>
 public sealed class PhysicsWorld2D : IFrameSystem
 {
@@ -28,8 +28,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         Solver.ContactManager.BeginContact = contacts.OnBegin;
         Solver.ContactManager.EndContact = contacts.OnEnd;
         Queries = new PhysicsQueries(this, runtime);
-        runtime.GetSystem<EventSystem>()?.AddRaycaster(new ColliderRaycaster(this, runtime));
     }
+
+    /// <summary>What lets the pointer reach this world's colliders; the runtime hands it to the event system.</summary>
+    internal IPointerRaycaster CreatePointerRaycaster() => new ColliderRaycaster(this, runtime);
 
     /// <summary>The running game's physics.</summary>
     public static PhysicsWorld2D current =>

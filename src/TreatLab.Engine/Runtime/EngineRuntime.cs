@@ -47,9 +47,13 @@ public sealed class EngineRuntime
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneDirector(this, options.Scenes);
         Pipeline = new RenderPipeline(this, options.Graphics);
-        AddSystem(new UI.EventSystem(this));
-        AddSystem(new Physics2D.PhysicsWorld2D(this));
+        var events = new UI.EventSystem(this);
+        var physics = new Physics2D.PhysicsWorld2D(this);
+        AddSystem(events);
+        AddSystem(physics);
         AddSystem(new Animation.AnimatorSystem(this));
+        // Pointer events reach objects with colliders, behind the widgets.
+        events.AddRaycaster(physics.CreatePointerRaycaster());
     }
 
     /// <summary>The runtime that static services (Time, Input, PlayerPrefs, …) forward to.</summary>

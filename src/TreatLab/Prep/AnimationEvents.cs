@@ -15,6 +15,14 @@ public sealed class AnimationEvents : Behaviour
     /// <summary>The animator of the object; kept for the scene data, no event needs it.</summary>
     public Animator? anim;
 
+    /// <summary>Puts a relay on <paramref name="animated"/> (once), so its animations' events reach the game.</summary>
+    public static AnimationEvents AttachTo(GameObject animated)
+    {
+        var relay = animated.GetComponent<AnimationEvents>() ?? animated.AddComponent<AnimationEvents>();
+        relay.anim = animated.GetComponent<Animator>();
+        return relay;
+    }
+
     public void AnimEventHideSceneAnimStarted() => LevelTransition.Instance?.AnimEventHideSceneAnimStarted();
 
     public void AnimEventShowSceneAnimFinished() => LevelTransition.Instance?.AnimEventShowSceneAnimFinished();

@@ -79,6 +79,9 @@ public sealed class LevelTransition : Service<LevelTransition>
         }
     }
 
+    /// <summary>The curtain's picture, whose animations end with the events this service answers; null without a curtain.</summary>
+    public static GameObject? Curtain => FindOverlay();
+
     /// <summary>The curtain is out: covering, covered, or still uncovering the scene.</summary>
     public bool IsCovering => FindOverlay() is { activeSelf: true };
 

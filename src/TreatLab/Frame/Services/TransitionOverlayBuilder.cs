@@ -47,7 +47,6 @@ internal static class TransitionOverlayBuilder
 
         var animator = overlay.gameObject.AddComponent<Animator>();
         animator.useUnscaledTime = true;
-        overlay.gameObject.AddComponent<AnimationEvents>().anim = animator;
         animator.controller = CreateController();
         return canvas.gameObject;
     }

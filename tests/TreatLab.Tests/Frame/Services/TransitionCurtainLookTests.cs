@@ -100,6 +100,7 @@ public sealed class TransitionCurtainLookTests
         var host = new HeadlessHost(scenes, graphics: backend);
         host.Resize(width, height);
         LevelTransition.CreateService();
+        AnimationEvents.AttachTo(LevelTransition.Curtain!);
         host.Start(first);
         host.Step(2);
         return host;

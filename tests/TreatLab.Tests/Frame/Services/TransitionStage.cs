@@ -31,6 +31,7 @@ public sealed class TransitionStage : IDisposable
         if (withCurtain)
         {
             LevelTransition.CreateService();
+            AnimationEvents.AttachTo(LevelTransition.Curtain!);
         }
         else
         {

@@ -3,7 +3,7 @@ using TreatLab.Ads.Sdk;
 using TreatLab.Decoration.Unlock;
 using TreatLab.Engine.Core;
 
-namespace TreatLab.Frame.Services;
+namespace TreatLab;
 
 /// <summary>
 /// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts, fake loading,
@@ -26,7 +26,7 @@ internal static class FrameServices
             GameConfig.CreateService(),
             AdsController.CreateService(),
             Shop.CreateService(),
-            Album.AlbumKeeper.CreateService(),
+            Frame.Album.AlbumKeeper.CreateService(),
         })
         {
             // They mark themselves at their first frame too; the first scene's load comes before that.
