@@ -24,6 +24,8 @@ public static class StartBanner
             yield return "--mute";
         }
 
+        yield return options.WithHost ? "--host desktop" : "--host none";
+
         if (options.Scene is not null)
         {
             yield return $"--scene {options.Scene}";

@@ -77,7 +77,7 @@ public sealed class ProgramTests : IDisposable
         Assert.All(logged, l => Assert.NotNull(GameProcess.Level(l)));
         Assert.All(run.Output, l => Assert.Equal("INFO", GameProcess.Level(l)));
         Assert.Matches(
-            @"^TreatLab 0\.1\.0(\+[0-9a-f]{7})? on linux-x64 \(.+\), \.NET 10\.\d+\.\d+; window 800x600; options in force: --windowed --size 800x600 --mute --scene HomeScene --data-dir " + System.Text.RegularExpressions.Regex.Escape(dataFolder) + "$",
+            @"^TreatLab 0\.1\.0(\+[0-9a-f]{7})? on linux-x64 \(.+\), \.NET 10\.\d+\.\d+; window 800x600; options in force: --windowed --size 800x600 --mute --host desktop --scene HomeScene --data-dir " + System.Text.RegularExpressions.Regex.Escape(dataFolder) + "$",
             GameProcess.Message(logged[0]));
         Assert.Equal(GameProcess.Message(logged[0]), run.Messages[0]);
     }
