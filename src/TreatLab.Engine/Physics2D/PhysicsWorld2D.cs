@@ -64,7 +64,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     internal PhysicsQueries Queries { get; }
 
-    internal int ColliderCount => colliders.Count;
+    /// <summary>The colliders in the world now.</summary>
+    public int ColliderCount => colliders.Count;
 
     void IFrameSystem.FixedStep() => Simulate(runtime.Time.fixedDeltaTime);
 

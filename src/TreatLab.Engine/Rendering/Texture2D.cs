@@ -13,8 +13,13 @@ public sealed class Texture2D : IDisposable
     private const int RememberedBlocks = 8;
 
     private readonly (int Version, TextureBlock Block)[] blockChanges = new (int, TextureBlock)[RememberedBlocks];
+    private static int liveCount;
+
     private int blockChangeCount;
     private int wholeChangeVersion;
+
+    /// <summary>Textures made and not yet released, in the whole process: a number that comes back to its level when nothing leaks.</summary>
+    public static int LiveCount => Volatile.Read(ref liveCount);
 
     public Texture2D(int width, int height, byte[]? rgba = null)
         : this(width, height, TextureFormat.RGBA32, rgba)
@@ -36,6 +41,8 @@ public sealed class Texture2D : IDisposable
         {
             throw new ArgumentException("The pixel buffer does not match the size.", nameof(pixels));
         }
+
+        Interlocked.Increment(ref liveCount);
     }
 
     public TextureFormat format { get; }
@@ -201,6 +208,7 @@ public sealed class Texture2D : IDisposable
         }
 
         IsReleased = true;
+        Interlocked.Decrement(ref liveCount);
         Released?.Invoke(this);
     }
 

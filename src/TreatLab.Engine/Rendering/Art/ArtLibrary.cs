@@ -65,6 +65,9 @@ public sealed partial class ArtLibrary : IDisposable
     /// <summary>Pixels per canvas unit the kept art is drawn at.</summary>
     public float Scale { get; private set; }
 
+    /// <summary>The pictures made so far and kept for the rest of the run (one texture each).</summary>
+    public int CachedCount => entries.Count;
+
     /// <summary>Pixels per canvas unit for the current window: its height over 720, times the display's density (never below 1).</summary>
     public static float ScreenScale()
     {

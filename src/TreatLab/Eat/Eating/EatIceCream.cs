@@ -89,6 +89,7 @@ public sealed class EatIceCream : Behaviour
         GlobalVariables.OnPauseGame -= FLPauseGame;
         defaultPicture?.Dispose();
         texCopy?.Dispose();
+        BiteTex?.Dispose();
     }
 
     private IEnumerator CStart()
