@@ -56,15 +56,28 @@ internal static class FruitPictures
             + Defs(look, clips.ToString()) + "  " + Shadow(124 + cut * 6) + "\n" + body + "</svg>\n";
     }
 
+    /// <summary>
+    /// The fruit on its strip button, a third of its board size. Its lines are drawn that much bolder, so they
+    /// read as thick as the treats' on screen, and it is clipped to the button's face.
+    /// </summary>
     public static string Button(int fruit)
     {
         var look = FruitLooks.Of(fruit);
-        return Header(120, 120, $"Menu button: {look.Name}.") + Defs(look, string.Empty)
+        const string face = "<clipPath id=\"face\"><rect x=\"9\" y=\"9\" width=\"102\" height=\"102\" rx=\"25\"/></clipPath>";
+        return Header(120, 120, $"Menu button: {look.Name}.") + Defs(look, face)
             + $"  <rect x=\"6\" y=\"6\" width=\"108\" height=\"108\" rx=\"28\" fill=\"{look.ButtonFill}\" stroke=\"{look.ButtonRim}\" stroke-width=\"6\"/>\n"
             + "  <ellipse cx=\"60\" cy=\"97\" rx=\"40\" ry=\"6\" fill=\"#4A2E2A\" fill-opacity=\"0.15\"/>\n"
-            + $"  <g transform=\"translate(60 60) scale(0.36) translate(-150 -138)\">{look.Body}</g>\n"
+            + $"  <g clip-path=\"url(#face)\"><g transform=\"translate(60 60) scale(0.36) translate(-150 -138)\">{Bolder(look.Body, ButtonLineFactor)}</g></g>\n"
             + "  <path d=\"M20 30 Q22 16 38 14\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.7\" stroke-width=\"6\" stroke-linecap=\"round\"/>\n</svg>\n";
     }
+
+    /// <summary>How much bolder the fruit's lines are drawn on its button than on the board.</summary>
+    private const double ButtonLineFactor = 2.2;
+
+    /// <summary>The drawing with every line <paramref name="factor"/> times as wide.</summary>
+    private static string Bolder(string drawing, double factor) =>
+        System.Text.RegularExpressions.Regex.Replace(drawing, "stroke-width=\"([0-9.]+)\"", m =>
+            I($"stroke-width=\"{Math.Round(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) * factor, 2)}\""));
 
     private static string Defs(FruitLook look, string extra) =>
         $"  <defs>{look.Defs}{extra}<clipPath id=\"sil\"><path d=\"{look.Silhouette}\"/></clipPath></defs>\n";
