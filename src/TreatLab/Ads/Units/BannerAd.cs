@@ -3,7 +3,7 @@ using TreatLab.Ads.Host;
 namespace TreatLab.Ads.Units;
 
 /// <summary>The banner as the game holds it; without a host client every call does nothing.</summary>
-public sealed class BannerAd
+public sealed class BannerAd : AdUnit
 {
     private readonly IBannerAdClient? client;
 
@@ -17,24 +17,10 @@ public sealed class BannerAd
         }
 
         client.Create(position);
-        client.OnAdLoaded += (_, e) => OnAdLoaded?.Invoke(this, e);
-        client.OnAdFailed += (_, e) => OnAdFailed?.Invoke(this, e);
-        client.OnAdOpened += (_, e) => OnAdOpened?.Invoke(this, e);
-        client.OnAdClosed += (_, e) => OnAdClosed?.Invoke(this, e);
-        client.OnAdLeavingApplication += (_, e) => OnAdLeavingApplication?.Invoke(this, e);
+        Forward(client);
     }
 
     public AdPosition position { get; }
-
-    public event EventHandler<EventArgs>? OnAdLoaded;
-
-    public event EventHandler<FailedEventArgs>? OnAdFailed;
-
-    public event EventHandler<EventArgs>? OnAdOpened;
-
-    public event EventHandler<EventArgs>? OnAdClosed;
-
-    public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     public void LoadAd() => client?.LoadAd();
 

@@ -3,7 +3,7 @@ using TreatLab.Ads.Host;
 namespace TreatLab.Ads.Units;
 
 /// <summary>The interstitial as the game holds it; without a host client every call does nothing.</summary>
-public sealed class InterstitialAd
+public sealed class InterstitialAd : AdUnit
 {
     private readonly IInterstitialAdClient? client;
 
@@ -16,22 +16,8 @@ public sealed class InterstitialAd
         }
 
         client.Create();
-        client.OnAdLoaded += (_, e) => OnAdLoaded?.Invoke(this, e);
-        client.OnAdFailed += (_, e) => OnAdFailed?.Invoke(this, e);
-        client.OnAdOpened += (_, e) => OnAdOpened?.Invoke(this, e);
-        client.OnAdClosed += (_, e) => OnAdClosed?.Invoke(this, e);
-        client.OnAdLeavingApplication += (_, e) => OnAdLeavingApplication?.Invoke(this, e);
+        Forward(client);
     }
-
-    public event EventHandler<EventArgs>? OnAdLoaded;
-
-    public event EventHandler<FailedEventArgs>? OnAdFailed;
-
-    public event EventHandler<EventArgs>? OnAdOpened;
-
-    public event EventHandler<EventArgs>? OnAdClosed;
-
-    public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     public void LoadAd() => client?.LoadAd();
 
