@@ -163,7 +163,7 @@ public sealed class FreezeScene : Behaviour
         // The freezer makes room for the popsicle and Next.
         if (Freezer is not null)
         {
-            sound?.Play_Sound(sound.ShowFreezer);
+            sound?.Play_Sound(sound.FreezerLeaves);
             yield return FreezerFlight.Arc(Freezer.transform, Freezer.transform.position, freezerStart);
         }
     }

@@ -338,7 +338,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
         }
 
         var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.ShowFreezer);
+        sound?.Play_Sound(sound.FreezerLeaves);
         yield return FreezerFlight.Arc(Freezer.transform, FreezerEndPosition.transform.position, freezerStartPos);
         FreezerBuilder.AnimatorOf(Freezer.transform).enabled = false;
         Freezer.SetActive(false);
