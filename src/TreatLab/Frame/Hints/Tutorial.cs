@@ -13,13 +13,10 @@ namespace TreatLab.Frame.Hints;
 /// point. A scene asks for its hint number n; which kind it is and how long it waits come from the table in
 /// <see cref="ShowTutorial"/>. When the player stays idle after a hint, the hint is shown again.
 /// </summary>
-public sealed class Tutorial : Behaviour
+public sealed class Tutorial : SceneService<Tutorial>
 {
     public const string MoveToPosition = "MoveToPosition";
     public const string TapOnPosition = "TapOnPosition";
-
-    /// <summary>The hint service of the current scene.</summary>
-    public static Tutorial? Instance { get; private set; }
 
     /// <summary>The hand itself, the object that moves: "default", "pointerDown", "pointerTap".</summary>
     public Animator? animTutorial;
@@ -62,16 +59,8 @@ public sealed class Tutorial : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         animTutorialHolder ??= GetComponent<Animator>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>Hint <paramref name="_phase"/> of the active scene, when that scene has one.</summary>

@@ -13,14 +13,12 @@ namespace TreatLab.Frame.PopUps;
 /// the message dialog "PopUps/PopUpMessage", with their sounds and back-key entries. Opening a pop-up
 /// pushes one back-key entry, closing any pop-up pops one.
 /// </summary>
-public sealed class MenuManager : Behaviour
+public sealed class MenuManager : SceneService<MenuManager>
 {
     public const string MessageDialogPath = "PopUps/PopUpMessage";
     public const string MessageTitlePath = MessageDialogPath + "/AnimationHolder/Body/HeaderHolder/TextHeader";
     public const string MessageTextPath = MessageDialogPath + "/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
     public const string AreYouSureName = "PopUpAreYouSure";
-
-    private static MenuManager? instance;
 
     /// <summary>The name of the pop-up opened last; empty while none is open.</summary>
     public static string activeMenu = string.Empty;
@@ -39,13 +37,6 @@ public sealed class MenuManager : Behaviour
     /// <summary>The widget group of the scene's input-blocking layer.</summary>
     public CanvasGroup? BlockAll;
 
-    /// <summary>The pop-up service created last in the running game (one of an earlier run, such as a finished test's, does not count).</summary>
-    public static MenuManager? Instance
-    {
-        get => IsAlive(instance) ? instance : null;
-        private set => instance = value;
-    }
-
     /// <summary>
     /// Puts the pop-up service on the canvas object, with "Menus" holding the named pop-ups
     /// ("PopUpAreYouSure", "PopUpPause", "PopUpMoreGames") and "PopUps" holding the message dialog.
@@ -63,13 +54,11 @@ public sealed class MenuManager : Behaviour
     /// <summary>Static state as when the application starts.</summary>
     internal static void ResetToApplicationStart()
     {
-        Instance = null;
+        ForgetInstance();
         activeMenu = string.Empty;
         bFirstLoadMainScene = true;
         bPopUpVisible = false;
     }
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -86,14 +75,6 @@ public sealed class MenuManager : Behaviour
         }
 
         AdsManager.Instance?.ShowBanner();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void ShowPopUpMenu(GameObject menu)

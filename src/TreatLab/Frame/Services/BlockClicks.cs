@@ -11,12 +11,9 @@ namespace TreatLab.Frame.Services;
 /// animates. Delayed changes count real time, so they still happen while the game is paused; a new delayed
 /// change replaces the pending one, an immediate change leaves it in place.
 /// </summary>
-public sealed class BlockClicks : Behaviour
+public sealed class BlockClicks : SceneService<BlockClicks>
 {
     public const string LayerName = "BlockAll";
-
-    /// <summary>The blocker of the scene created last.</summary>
-    public static BlockClicks? Instance { get; private set; }
 
     /// <summary>The blocking layer's widget group; found again by name when it was lost.</summary>
     public CanvasGroup? BlockAll;
@@ -41,7 +38,7 @@ public sealed class BlockClicks : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        base.Awake();
         BlockAll = FindLayer();
     }
 
@@ -51,14 +48,6 @@ public sealed class BlockClicks : Behaviour
         if (FindLayerIfLost())
         {
             BlockAll!.transform.SetAsLastSibling();
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 
