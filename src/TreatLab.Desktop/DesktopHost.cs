@@ -224,6 +224,7 @@ public sealed class DesktopHost
             ReportStartUpScenes();
             var host = options.WithHost && runtime.DataFolder is { } folder ? KidSafeHost.FromDataFolder(folder) : null;
             HostBridge.Current = host;
+            TreatLab.Frame.Album.AlbumFolderOpener.Current = new Shell.FileManagerOpener();
             GameLauncher.Launch(runtime, options.Scene, options.Product);
             host?.ShowStartCard();
             var firstFrame = true;

@@ -43,6 +43,9 @@ public sealed class HomeScene : Behaviour
     public GameObject? ButtonPrivacy;
     public GameObject? ButtonMore;
 
+    /// <summary>The album of kept treats, opened by its button.</summary>
+    public Album.AlbumView? album;
+
     /// <summary>The glitter around the logo.</summary>
     public ParticleSystem? psLogo;
 
@@ -139,6 +142,15 @@ public sealed class HomeScene : Behaviour
         SoundManager.Instance?.Play_ButtonClick();
     }
 
+    public void btnAlbumClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        album?.Open();
+    }
+
+    /// <summary>The back key while the album is open: the album steps back.</summary>
+    public void ButtonAlbumBackClicked() => album?.Back();
+
     public void ButtonResetClicked() => PlayerPrefs.SetString(ResetKey, ResetValue);
 
     public void OpenMoreGames() => SdkProxyController.Instance?.OnMoreGames();
@@ -165,7 +177,7 @@ public sealed class HomeScene : Behaviour
         }
     }
 
-    protected override void LateUpdate() => popUpShowing = MenuManager.bPopUpVisible;
+    protected override void LateUpdate() => popUpShowing = MenuManager.bPopUpVisible || album is { IsOpen: true };
 
     /// <summary>The back key on the home screen: an interstitial advert, when one is ready.</summary>
     public void ExitGame() => AdsManager.Instance?.ShowInterstitial();

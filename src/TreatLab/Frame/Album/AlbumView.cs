@@ -1,0 +1,395 @@
+using System.Collections;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Timing;
+using TreatLab.Engine.UI;
+using TreatLab.Frame.Services;
+
+namespace TreatLab.Frame.Album;
+
+/// <summary>
+/// The album on the home screen: a book with a scrolling grid of the kept treats, newest first. Tapping one shows it
+/// big, growing out of its frame; tapping the big photo or the close button puts it back. Two grown-up buttons act
+/// only when held for two seconds: the bin removes the photo shown big, the folder shows the album's folder in the
+/// computer's file manager. Pictures that do not read (damaged, or not the album's) are simply not shown.
+/// </summary>
+public sealed class AlbumView : Behaviour
+{
+    /// <summary>The back key's entry while the album is open; the home controller answers it.</summary>
+    public const string BackEntry = "ButtonAlbumBackClicked";
+
+    public const float OpenSeconds = 0.3f;
+    public const float CloseSeconds = 0.2f;
+    public const float GrowSeconds = 0.35f;
+    public const float ShrinkSeconds = 0.22f;
+
+    /// <summary>How far one notch of the mouse wheel scrolls, in canvas units.</summary>
+    private const float WheelStep = 120f;
+
+    public CanvasGroup? fade;
+    public RectTransform? book;
+    public ScrollRect? scroll;
+    public RectTransform? content;
+    public GameObject? emptyMark;
+    public GameObject? folderButton;
+    public GameObject? bigHolder;
+    public CanvasGroup? bigFade;
+    public RectTransform? bigFrame;
+    public RawImage? bigPicture;
+
+    private readonly List<AlbumCell> cells = new();
+    private AlbumFolder? folder;
+    private AlbumCell? shown;
+    private Coroutine? loading;
+    private bool closing;
+
+    public bool IsOpen => gameObject.activeSelf && !closing;
+
+    public bool IsLoading => loading is not null;
+
+    /// <summary>The photo shown big, if any.</summary>
+    public AlbumEntry? Shown => shown?.Entry;
+
+    /// <summary>The photos in the grid, in order.</summary>
+    public IReadOnlyList<AlbumEntry> Entries => cells.Select(c => c.Entry).ToArray();
+
+    /// <summary>The grid frame of a photo, to tap it.</summary>
+    internal RectTransform? FrameOf(AlbumEntry entry) => cells.FirstOrDefault(c => c.Entry == entry)?.Frame;
+
+    public void Open()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        StopAllCoroutines();
+        closing = false;
+        ClearCells();
+        folder = AlbumKeeper.CurrentFolder;
+        gameObject.SetActive(true);
+        SetShown(bigHolder, false);
+        SetShown(folderButton, folder is not null && AlbumFolderOpener.Current is not null);
+        SetShown(emptyMark, false);
+        EscapeButtonManager.AddEscapeButonFunction(BackEntry);
+        SoundManager.Instance?.Play_PopUpShow(0f);
+        StartCoroutine(CAppear());
+        loading = StartCoroutine(CLoad(folder?.Entries() ?? Array.Empty<AlbumEntry>()));
+    }
+
+    /// <summary>The back key: the big photo goes back first, then the album closes.</summary>
+    public void Back()
+    {
+        if (shown is not null)
+        {
+            HideBig();
+            EscapeButtonManager.AddEscapeButonFunction(BackEntry);
+        }
+        else
+        {
+            CloseAlbum(fromBackKey: true);
+        }
+    }
+
+    /// <summary>The close button.</summary>
+    public void Close() => CloseAlbum(fromBackKey: false);
+
+    public void ShowBig(AlbumEntry entry)
+    {
+        var cell = cells.FirstOrDefault(c => c.Entry == entry);
+        if (cell is null || bigFrame is null || bigPicture is null || closing)
+        {
+            return;
+        }
+
+        shown = cell;
+        bigPicture.texture = cell.Picture;
+        bigPicture.rectTransform.sizeDelta = AlbumLayout.Fit(cell.Picture.width, cell.Picture.height, AlbumLayout.BigPictureBox);
+        SetShown(bigHolder, true);
+        SoundManager.Instance?.Play_ButtonClick();
+        BlockFor(GrowSeconds);
+        StartCoroutine(CGrow(cell.Frame.position));
+    }
+
+    public void HideBig()
+    {
+        if (shown is null)
+        {
+            return;
+        }
+
+        var from = shown.Frame;
+        shown = null;
+        BlockFor(ShrinkSeconds);
+        StartCoroutine(CShrink(from.IsDestroyed ? Vector3.Zero : from.position));
+    }
+
+    /// <summary>The bin, held: the photo shown big leaves the album and its file is removed.</summary>
+    public void DeleteShown()
+    {
+        if (shown is not { } cell || folder is null)
+        {
+            return;
+        }
+
+        if (!folder.Delete(cell.Entry))
+        {
+            return;
+        }
+
+        shown = null;
+        cells.Remove(cell);
+        Destroy(cell.Frame.gameObject);
+        SetShown(bigHolder, false);
+        if (bigPicture is not null)
+        {
+            bigPicture.texture = null;
+        }
+
+        cell.Picture.Dispose();
+        Relayout();
+        SoundManager.Instance?.Play_PopUpHide(0f);
+    }
+
+    /// <summary>The folder button, held: the computer's file manager shows the album's folder.</summary>
+    public void OpenFolder()
+    {
+        if (folder is null || AlbumFolderOpener.Current is not { } opener)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder.Path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Album: {folder.Path} could not be made: {ex.Message}");
+            return;
+        }
+
+        if (!opener.Open(folder.Path))
+        {
+            Log.Warning($"Album: no file manager could show {folder.Path}");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsOpen && shown is null && scroll is not null && content is not null && Input.mouseScrollDelta != 0f)
+        {
+            var room = content.sizeDelta.Y - AlbumLayout.ViewSize.Y;
+            if (room > 0f)
+            {
+                scroll.verticalNormalizedPosition = Mathf.Clamp01(scroll.verticalNormalizedPosition + Input.mouseScrollDelta * WheelStep / room);
+            }
+        }
+    }
+
+    protected override void OnDestroy() => ClearCells();
+
+    private void CloseAlbum(bool fromBackKey)
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        if (!fromBackKey && EscapeButtonManager.EscapeButonFunctionStack.TryPeek(out var top) && top == BackEntry)
+        {
+            EscapeButtonManager.EscapeButonFunctionStack.Pop();
+        }
+
+        closing = true;
+        shown = null;
+        StopAllCoroutines();
+        loading = null;
+        SoundManager.Instance?.Play_ButtonClick();
+        BlockFor(CloseSeconds);
+        StartCoroutine(CDisappear());
+    }
+
+    private IEnumerator CLoad(IReadOnlyList<AlbumEntry> entries)
+    {
+        yield return null;
+        foreach (var entry in entries)
+        {
+            // One file a frame, so a full album opens at once and fills in.
+            if (AlbumFolder.Load(entry) is { } picture)
+            {
+                AddCell(entry, picture);
+            }
+
+            yield return null;
+        }
+
+        SetShown(emptyMark, cells.Count == 0);
+        loading = null;
+    }
+
+    private void AddCell(AlbumEntry entry, Engine.Rendering.Texture2D picture)
+    {
+        if (content is null)
+        {
+            picture.Dispose();
+            return;
+        }
+
+        var index = cells.Count;
+        var frame = (RectTransform)SceneKit.AddButton(content, "Photo" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), AlbumArt.PhotoFrame, Vector2.Zero, () => ShowBig(entry), new Vector2(AlbumLayout.CellSize, AlbumLayout.CellSize)).transform;
+        var inside = AlbumLayout.CellSize - 2f * AlbumLayout.PictureInset;
+        var image = Widget.Create<RawImage>("Picture", frame, new Vector2(0f, 4f), AlbumLayout.Fit(picture.width, picture.height, new Vector2(inside, inside)));
+        image.texture = picture;
+        image.raycastTarget = false;
+        cells.Add(new AlbumCell(entry, frame, picture));
+        Relayout();
+        StartCoroutine(CPop(frame));
+    }
+
+    private void Relayout()
+    {
+        if (content is null)
+        {
+            return;
+        }
+
+        content.sizeDelta = new Vector2(AlbumLayout.ViewSize.X, AlbumLayout.ContentHeight(cells.Count));
+        for (var i = 0; i < cells.Count; i++)
+        {
+            cells[i].Frame.name = "Photo" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            SceneKit.AnchorTo(cells[i].Frame, new Vector2(0.5f, 1f), Vector2.Zero);
+            cells[i].Frame.pivot = new Vector2(0.5f, 0.5f);
+            cells[i].Frame.anchoredPosition = AlbumLayout.CellCentre(i);
+        }
+
+        SetShown(emptyMark, cells.Count == 0 && loading is null);
+    }
+
+    private void ClearCells()
+    {
+        foreach (var cell in cells)
+        {
+            cell.Picture.Dispose();
+            if (!cell.Frame.IsDestroyed)
+            {
+                Destroy(cell.Frame.gameObject);
+            }
+        }
+
+        cells.Clear();
+        shown = null;
+        if (bigPicture is { IsDestroyed: false })
+        {
+            bigPicture.texture = null;
+        }
+    }
+
+    private IEnumerator CAppear()
+    {
+        if (scroll is not null)
+        {
+            scroll.verticalNormalizedPosition = 1f;
+        }
+
+        BlockFor(OpenSeconds);
+        yield return Animate(OpenSeconds, t =>
+        {
+            SetAlpha(fade, Easing.CubicOut(t));
+            SetScale(book, 0.85f + 0.15f * Easing.BackOut(t));
+        });
+    }
+
+    private IEnumerator CDisappear()
+    {
+        yield return Animate(CloseSeconds, t =>
+        {
+            SetAlpha(fade, 1f - t);
+            SetScale(book, 1f - 0.1f * t);
+        });
+        ClearCells();
+        closing = false;
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>A new frame in the grid lands with a small bounce.</summary>
+    private static IEnumerator CPop(RectTransform frame) => Animate(0.25f, t => SetScale(frame.IsDestroyed ? null : frame, 0.4f + 0.6f * Easing.BackOut(t)));
+
+    private IEnumerator CGrow(Vector3 from)
+    {
+        var to = bigHolder?.transform.position ?? Vector3.Zero;
+        yield return Animate(GrowSeconds, t =>
+        {
+            var eased = Easing.BackOut(t);
+            SetAlpha(bigFade, Easing.CubicOut(t));
+            if (bigFrame is not null)
+            {
+                bigFrame.position = Vector3.Lerp(from, to, Easing.CubicOut(t));
+                SetScale(bigFrame, 0.35f + 0.65f * eased);
+            }
+        });
+    }
+
+    private IEnumerator CShrink(Vector3 to)
+    {
+        var from = bigHolder?.transform.position ?? Vector3.Zero;
+        yield return Animate(ShrinkSeconds, t =>
+        {
+            SetAlpha(bigFade, 1f - t);
+            if (bigFrame is not null)
+            {
+                bigFrame.position = Vector3.Lerp(from, to, Easing.CubicInOut(t));
+                SetScale(bigFrame, 1f - 0.65f * t);
+            }
+        });
+        if (shown is null)
+        {
+            SetShown(bigHolder, false);
+        }
+    }
+
+    /// <summary>Runs <paramref name="step"/> with 0..1 over <paramref name="seconds"/> of real time, ending at 1.</summary>
+    private static IEnumerator Animate(float seconds, Action<float> step)
+    {
+        var elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            step(elapsed / seconds);
+            yield return null;
+            elapsed += Time.unscaledDeltaTime;
+        }
+
+        step(1f);
+    }
+
+    private static void BlockFor(float seconds)
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        BlockClicks.Instance?.SetBlockAllDelay(seconds, false);
+    }
+
+    private static void SetAlpha(CanvasGroup? group, float alpha)
+    {
+        if (IsAlive(group))
+        {
+            group!.alpha = alpha;
+        }
+    }
+
+    private static void SetScale(Transform? target, float scale)
+    {
+        if (IsAlive(target))
+        {
+            target!.localScale = new Vector3(scale, scale, 1f);
+        }
+    }
+
+    private static void SetShown(GameObject? go, bool shownNow)
+    {
+        if (IsAlive(go))
+        {
+            go!.SetActive(shownNow);
+        }
+    }
+}

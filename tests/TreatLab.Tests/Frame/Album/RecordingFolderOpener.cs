@@ -1,0 +1,15 @@
+using TreatLab.Frame.Album;
+
+namespace TreatLab.Tests.Frame.Album;
+
+/// <summary>A file manager that only notes the folders it was asked to show.</summary>
+public sealed class RecordingFolderOpener : IFolderOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public bool Open(string folder)
+    {
+        Opened.Add(folder);
+        return true;
+    }
+}
