@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Running;
 using TreatLab.Bench;
 
-// "frame" (the default) runs the quick frame-time harness; "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
+// "frame" (the default) runs the quick frame-time harness; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
 var mode = args.Length > 0 ? args[0] : "frame";
 switch (mode)
 {
     case "frame":
         return FrameHarness.Run();
+    case "popsicle":
+        return PopsicleHarness.Run();
     case "backend":
         return await BackendHarness.RunAsync();
     case BackendHarness.FakeServiceMode:
@@ -15,6 +17,6 @@ switch (mode)
         BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args[1..]);
         return 0;
     default:
-        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | backend | bdn [BenchmarkDotNet options]]");
+        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | popsicle | backend | bdn [BenchmarkDotNet options]]");
         return 2;
 }

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Transform = TreatLab.Engine.Core.Transform;
+using TreatLab.Desktop.Rendering;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Hosting;
+using TreatLab.Engine.Rendering;
+using TreatLab.Frame;
+using TreatLab.Popsicle.Chocolate;
+using TreatLab.Popsicle.Freezing;
+using TreatLab.Popsicle.Juice;
+using TreatLab.Popsicle.Layers;
+using TreatLab.Prep.Items;
+
+namespace TreatLab.Bench;
+
+/// <summary>
+/// The popsicle scenes' figures in the window's own renderer (raylib, 1280 × 720, no frame cap), with the game's
+/// clock stepped at 60 frames a second and scripted touches: the time of each photo of a frozen popsicle, and the
+/// frame times while the juice pours and while the popsicle is dipped.
+/// </summary>
+public static class PopsicleHarness
+{
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "TreatLab bench");
+        Raylib.SetTargetFPS(0);
+        using var graphics = new RaylibGraphicsBackend();
+        try
+        {
+            Photo("fruit popsicle photo", SceneNames.FreezePopsicle, 1, () => Camera.main!.GetComponent<FreezeScene>()!.captureImage!.ScreenshotPopsicle(), graphics);
+            Photo("layered popsicle photo", SceneNames.MakeAndFreezePopsicle, 2, () => Camera.main!.GetComponent<Eat.CaptureImagePopsicle>()!.ScreenshotPopsicle2(), graphics);
+            Pouring(graphics);
+            Dipping(graphics);
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static HeadlessHost Open(string scene, int product, IGraphicsBackend graphics)
+    {
+        var host = new HeadlessHost(GameLauncher.CreateScenes(), graphics: graphics);
+        host.Resize(1280, 720);
+        GameLauncher.Launch(host.Runtime, scene, product);
+        host.Advance(3.2);
+        return host;
+    }
+
+    private static void Photo(string what, string scene, int product, Action photograph, IGraphicsBackend graphics)
+    {
+        using var host = Open(scene, product, graphics);
+        photograph();
+        var times = new List<double>();
+        for (var i = 0; i < 30; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            photograph();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            host.Step();
+        }
+
+        var picture = GameData.FinishedIceCreamTex;
+        Report($"{what} ({picture?.width} × {picture?.height} px, 30 after one warm-up)", times, faults: null);
+    }
+
+    private static void Pouring(IGraphicsBackend graphics)
+    {
+        using var host = Open(SceneNames.MakePopsicle, 1, graphics);
+        var scene = Camera.main!.GetComponent<MakePopsicleScene>()!;
+        Tap(host, GameObject.Find("JuiceSliderContent/Bottle2")!.transform);
+        host.Advance(2.2);
+        Tap(host, scene.animJuiceBottle!.transform.Find("Juice/Label")!);
+        Measure("pouring (tap on the bottle until the mould is full)", host, () => scene.PopsicleJuice!.fillAmount < 1f, 600);
+    }
+
+    private static void Dipping(IGraphicsBackend graphics)
+    {
+        using var host = Open(SceneNames.MeltChocolate, 1, graphics);
+        var scene = Camera.main!.GetComponent<MeltChocolateScene>()!;
+        scene.ChocolateSelected(1);
+        host.Advance(3.0);
+        Tap(host, scene.DishChocolatePieces!.transform);
+        var popsicle = scene.addChocolate!;
+        for (var i = 0; i < 900 && !popsicle.bEnabled; i++)
+        {
+            host.Step();
+        }
+
+        var potMiddle = (popsicle.LimitTopLeft!.position + popsicle.LimitBotomRight!.position) / 2f;
+        var grab = popsicle.transform.position;
+        host.Drag(host.WorldToScreen(grab), host.WorldToScreen(grab + (potMiddle - popsicle.TestPoint!.position)), 0.6, release: false);
+        Measure("dipping (the popsicle in the pot until the coat is whole)", host, () => !scene.buttonNext!.activeSelf, 900);
+        host.PointerUp();
+    }
+
+    private static void Measure(string what, HeadlessHost host, Func<bool> going, int maxFrames)
+    {
+        var times = new List<double>();
+        var faults = new List<long>();
+        while (going() && times.Count < maxFrames)
+        {
+            var before = MinorFaults();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            faults.Add(MinorFaults() - before);
+        }
+
+        Report(what, times, faults);
+    }
+
+    private static void Tap(HeadlessHost host, Transform target) => host.Tap(host.WorldToScreen(target.position));
+
+    private static void Report(string what, List<double> times, List<long>? faults)
+    {
+        var sorted = times.OrderBy(t => t).ToArray();
+        double At(double fraction) => sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+        Console.WriteLine($"{what}: {sorted.Length} samples, median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {sorted[^1]:F2} ms"
+            + (faults is null ? string.Empty : $", minor page faults a frame {faults.Average():F0}"));
+    }
+
+    /// <summary>The process's minor page faults so far (/proc/self/stat, field 10); 0 where there is no such file.</summary>
+    private static long MinorFaults()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[7], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+}
