@@ -18,7 +18,7 @@ namespace TreatLab.Decoration;
 internal static class DecorationSceneBuilder
 {
     /// <summary>The layer only the photo camera draws.</summary>
-    public const int CaptureLayer = 8;
+    public const int CaptureLayer = CaptureStudio.Layer;
 
     /// <summary>How far to the right of the main camera the photo camera looks, in world units.</summary>
     public const float CaptureCameraX = 200f;
@@ -32,8 +32,6 @@ internal static class DecorationSceneBuilder
     public static void Build(Scene scene)
     {
         var controller = SceneKit.CreateMainCamera<IcecreamDecoration>();
-        var mainCamera = controller.GetComponent<Camera>()!;
-        mainCamera.cullingMask = ~(1 << CaptureLayer);
 
         var canvas = SceneKit.CreateCanvas();
         SceneKit.AddBackground(canvas.transform, "decoration-scene/background");
@@ -62,24 +60,14 @@ internal static class DecorationSceneBuilder
     /// <summary>The photo camera (off: it draws only when a photo is taken) and its canvas with the treats' copies.</summary>
     private static void AddCaptureView(IcecreamDecoration controller)
     {
-        var go = new GameObject("Camera2") { layer = CaptureLayer };
-        go.transform.position = new Vector3(CaptureCameraX, 0f, -10f);
-        var camera2 = go.AddComponent<Camera>();
-        camera2.backgroundColor = Color.Clear;
-        camera2.cullingMask = 1 << CaptureLayer;
-        camera2.enabled = false;
-
-        var canvas2 = Widget.CreateCanvas("CaptureCanvas");
-        canvas2.gameObject.layer = CaptureLayer;
-        canvas2.worldCamera = camera2;
-        canvas2.UpdateLayout();
+        var canvas2 = CaptureStudio.Build(controller.GetComponent<Camera>()!, CaptureCameraX);
 
         // The photo is the first child of the canvas's first child: the one treat left of the five.
         var copies = Widget.Create("SC_Icecreams", canvas2.transform, Vector2.Zero, TreatViewsBuilder.TreatSize);
         controller.SC_Icecreams = TreatViewsBuilder.Build(copies, "SC_Icecream", takesDecorations: false);
 
         var capture = controller.gameObject.AddComponent<CaptureImage>();
-        capture.camera2 = camera2;
+        capture.camera2 = canvas2.worldCamera;
         capture.canvas2 = canvas2;
     }
 

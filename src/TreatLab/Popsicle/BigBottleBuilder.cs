@@ -84,9 +84,9 @@ internal static class BigBottleBuilder
     /// leans, the stream falls (from start + 0.95 s) and runs for <paramref name="seconds"/>, then stops.
     /// The bottle stays leaning; <see cref="StandUp"/> rights it.
     /// </summary>
-    public static void Pour(List<Key<Vector3>> place, List<Key<float>> tilt, List<Key<Vector3>> lean, List<Key<Vector3>> stream,
-        List<Key<bool>> splash, List<Key<float>> drops, Vector3 from, Vector3 pourPlace, float start, float seconds, bool leanFirst)
+    public static void Pour(PourTracks tracks, Vector3 from, Vector3 pourPlace, float start, float seconds, bool leanFirst)
     {
+        var (place, tilt, lean, stream, splash, drops) = (tracks.Place, tracks.Tilt, tracks.Lean, tracks.Stream, tracks.Splash, tracks.Drops);
         place.Add(new Key<Vector3>(start, from, Ease.CubicInOut));
         place.Add(new Key<Vector3>(start + 0.6f, pourPlace));
         if (leanFirst)
@@ -115,8 +115,9 @@ internal static class BigBottleBuilder
     }
 
     /// <summary>The bottle rights itself in 0.6 s from <paramref name="start"/> and glides back to <paramref name="home"/>.</summary>
-    public static void StandUp(List<Key<Vector3>> place, List<Key<float>> tilt, List<Key<Vector3>> lean, Vector3 at, Vector3 home, float start)
+    public static void StandUp(PourTracks tracks, Vector3 at, Vector3 home, float start)
     {
+        var (place, tilt, lean) = (tracks.Place, tracks.Tilt, tracks.Lean);
         tilt.Add(new Key<float>(start, PourTilt, Ease.CubicInOut));
         tilt.Add(new Key<float>(start + 0.6f, 0f));
         lean.Add(new Key<Vector3>(start, LeaningPlace(PourTilt), Ease.CubicInOut));
@@ -126,18 +127,17 @@ internal static class BigBottleBuilder
     }
 
     /// <summary>A clip built from the pour tracks.</summary>
-    public static AnimationClip Clip(string name, float length, List<Key<Vector3>> place, List<Key<float>> tilt, List<Key<Vector3>> lean,
-        List<Key<Vector3>> stream, List<Key<bool>> splash, List<Key<float>> drops)
+    public static AnimationClip Clip(string name, float length, PourTracks tracks)
     {
         var clip = new AnimationClip(name, length)
-            .AnimatePosition(string.Empty, place.ToArray())
-            .AnimateRotation(Bottle, tilt.ToArray())
-            .AnimatePosition(Bottle, lean.ToArray())
-            .AnimateScale(Stream, stream.ToArray())
-            .AnimateActive(Splash, splash.ToArray());
-        if (drops.Count > 0)
+            .AnimatePosition(string.Empty, tracks.Place.ToArray())
+            .AnimateRotation(Bottle, tracks.Tilt.ToArray())
+            .AnimatePosition(Bottle, tracks.Lean.ToArray())
+            .AnimateScale(Stream, tracks.Stream.ToArray())
+            .AnimateActive(Splash, tracks.Splash.ToArray());
+        if (tracks.Drops.Count > 0)
         {
-            clip.AnimateAlpha(Drops, drops.ToArray());
+            clip.AnimateAlpha(Drops, tracks.Drops.ToArray());
         }
 
         return clip;

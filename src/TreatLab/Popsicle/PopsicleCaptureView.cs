@@ -1,7 +1,5 @@
-using TreatLab.Decoration;
 using TreatLab.Eat;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
 
@@ -19,21 +17,9 @@ internal static class PopsicleCaptureView
 
     public static CaptureImagePopsicle Build(Behaviour controller, Vector2 popsicleSize)
     {
-        controller.GetComponent<Camera>()!.cullingMask = ~(1 << DecorationSceneBuilder.CaptureLayer);
-        var go = new GameObject("Camera2") { layer = DecorationSceneBuilder.CaptureLayer };
-        go.transform.position = new Vector3(CameraX, 0f, -10f);
-        var camera2 = go.AddComponent<Camera>();
-        camera2.backgroundColor = Color.Clear;
-        camera2.cullingMask = 1 << DecorationSceneBuilder.CaptureLayer;
-        camera2.enabled = false;
-
-        var canvas2 = Widget.CreateCanvas("CaptureCanvas");
-        canvas2.gameObject.layer = DecorationSceneBuilder.CaptureLayer;
-        canvas2.worldCamera = camera2;
-        canvas2.UpdateLayout();
-
+        var canvas2 = CaptureStudio.Build(controller.GetComponent<Camera>()!, CameraX);
         var capture = controller.gameObject.AddComponent<CaptureImagePopsicle>();
-        capture.camera2 = camera2;
+        capture.camera2 = canvas2.worldCamera;
         capture.canvas2 = canvas2;
         capture.SC_ImageRect = Widget.Create("SC_ImageRect", canvas2.transform, Vector2.Zero, popsicleSize);
         return capture;

@@ -12,31 +12,9 @@ namespace TreatLab.Tests.Popsicle;
 /// popsicle carries the juices chosen, and the treat photographed in the decoration scene wears the chocolate coat.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class PopsicleChainTests : GameTest
+public sealed class PopsicleChainTests : PhotoGameTest
 {
-    private readonly PhotoOnlyBackend backend;
-
-    public PopsicleChainTests()
-        : this(new PhotoOnlyBackend())
-    {
-    }
-
-    private PopsicleChainTests(PhotoOnlyBackend backend)
-        : base(graphics: backend) => this.backend = backend;
-
     private static string Scene => SceneManager.GetActiveScene().name;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
-    }
-
-    private static (int R, int G, int B, int A) At(Texture2D picture, int x, int y)
-    {
-        var (r, g, b, a) = picture.GetPixel(x, y).ToBytes();
-        return (r, g, b, a);
-    }
 
     private void TapAndWaitForTheNextScene(Transform target)
     {

@@ -31,7 +31,6 @@ internal static class CupDecorationSceneBuilder
     public static void Build(Scene scene)
     {
         var controller = SceneKit.CreateMainCamera<CupDecorationScene>();
-        controller.GetComponent<Camera>()!.cullingMask = ~(1 << DecorationSceneBuilder.CaptureLayer);
         var art = ArtLibrary.Shared;
         controller.PatternSprites = CupArt.Patterns.Select(name => art.Get(name)).ToArray();
         controller.CupMaskSprites = new[] { art.Get(CupArt.CupBody) };
@@ -76,17 +75,7 @@ internal static class CupDecorationSceneBuilder
     /// <summary>The photo camera (off: it draws only for the photo) and its canvas with the cup's copy.</summary>
     private static CaptureImage AddCaptureView(CupDecorationScene controller)
     {
-        var go = new GameObject("Camera2") { layer = DecorationSceneBuilder.CaptureLayer };
-        go.transform.position = new Vector3(DecorationSceneBuilder.CaptureCameraX, 0f, -10f);
-        var camera2 = go.AddComponent<Camera>();
-        camera2.backgroundColor = Color.Clear;
-        camera2.cullingMask = 1 << DecorationSceneBuilder.CaptureLayer;
-        camera2.enabled = false;
-
-        var canvas2 = Widget.CreateCanvas("CaptureCanvas");
-        canvas2.gameObject.layer = DecorationSceneBuilder.CaptureLayer;
-        canvas2.worldCamera = camera2;
-        canvas2.UpdateLayout();
+        var canvas2 = CaptureStudio.Build(controller.GetComponent<Camera>()!, DecorationSceneBuilder.CaptureCameraX);
 
         var copy = CupViewBuilder.Build(canvas2.transform, "SC_", Vector2.Zero, visible: false);
         controller.SC_CupMask = copy.Mask;
@@ -94,7 +83,7 @@ internal static class CupDecorationSceneBuilder
         controller.SC_CupPattern = copy.Pattern;
 
         var capture = controller.gameObject.AddComponent<CaptureImage>();
-        capture.camera2 = camera2;
+        capture.camera2 = canvas2.worldCamera;
         capture.canvas2 = canvas2;
         capture.SC_CupImageRect = copy.Root;
         capture.SC_StickersHolderMask = copy.Mask2.gameObject;

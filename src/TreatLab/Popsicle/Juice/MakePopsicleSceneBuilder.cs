@@ -60,20 +60,15 @@ internal static class MakePopsicleSceneBuilder
     /// <summary>"Show", then "Fill": the bottle glides over the mould, leans and pours for a little over 3.3 s, and rights itself.</summary>
     private static AnimatorController BottleController()
     {
-        var place = new List<Key<Vector3>>();
-        var tilt = new List<Key<float>>();
-        var lean = new List<Key<Vector3>>();
-        var stream = new List<Key<Vector3>>();
-        var splash = new List<Key<bool>>();
-        var drops = new List<Key<float>>();
+        var tracks = new PourTracks();
         var rest = new Vector3(BottleRest.X, BottleRest.Y, 0f);
         var pour = new Vector3(PourPlace.X, PourPlace.Y, 0f);
-        BigBottleBuilder.Pour(place, tilt, lean, stream, splash, drops, rest, pour, 0.1f, 3.3f, leanFirst: true);
-        BigBottleBuilder.StandUp(place, tilt, lean, pour, rest, 4.6f);
+        BigBottleBuilder.Pour(tracks, rest, pour, 0.1f, 3.3f, leanFirst: true);
+        BigBottleBuilder.StandUp(tracks, pour, rest, 4.6f);
 
         var controller = new AnimatorController();
         controller.AddState(BigBottleBuilder.Show, BigBottleBuilder.ShowClip());
-        controller.AddState(MakePopsicleScene.FillState, BigBottleBuilder.Clip(MakePopsicleScene.FillState, 5.6f, place, tilt, lean, stream, splash, drops));
+        controller.AddState(MakePopsicleScene.FillState, BigBottleBuilder.Clip(MakePopsicleScene.FillState, 5.6f, tracks));
         return controller;
     }
 }

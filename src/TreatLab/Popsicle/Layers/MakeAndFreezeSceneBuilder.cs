@@ -81,24 +81,19 @@ internal static class MakeAndFreezeSceneBuilder
     /// </summary>
     private static AnimatorController BottleController()
     {
-        var place = new List<Key<Vector3>>();
-        var tilt = new List<Key<float>>();
-        var lean = new List<Key<Vector3>>();
-        var stream = new List<Key<Vector3>>();
-        var splash = new List<Key<bool>>();
-        var drops = new List<Key<float>>();
+        var tracks = new PourTracks();
         var rest = new Vector3(BottleRest.X, BottleRest.Y, 0f);
         var pour = LayeredMouldAnimations.PourSeconds;
         var starts = new[] { 0.4f, 3.0f, 5.6f };
         var from = rest;
         for (var k = 0; k < 3; k++)
         {
-            BigBottleBuilder.Pour(place, tilt, lean, stream, splash, drops, from, PourPlace(k), starts[k], pour, leanFirst: k == 0);
+            BigBottleBuilder.Pour(tracks, from, PourPlace(k), starts[k], pour, leanFirst: k == 0);
             from = PourPlace(k);
         }
 
-        BigBottleBuilder.StandUp(place, tilt, lean, from, rest, 8.3f);
-        var clip = BigBottleBuilder.Clip(MakeAndFreezePopsicle2.FillState, 9.4f, place, tilt, lean, stream, splash, drops)
+        BigBottleBuilder.StandUp(tracks, from, rest, 8.3f);
+        var clip = BigBottleBuilder.Clip(MakeAndFreezePopsicle2.FillState, 9.4f, tracks)
             .AnimateScale(string.Empty,
                 new Key<Vector3>(0f, new Vector3(0.2f * BigBottleBuilder.Scale, 0.2f * BigBottleBuilder.Scale, 1f), Ease.BackOut),
                 new Key<Vector3>(0.35f, new Vector3(BigBottleBuilder.Scale, BigBottleBuilder.Scale, 1f)));

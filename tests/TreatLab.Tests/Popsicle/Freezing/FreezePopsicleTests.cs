@@ -13,18 +13,8 @@ namespace TreatLab.Tests.Popsicle.Freezing;
 
 /// <summary>The popsicle-freezing scene: fruit in, stick in, into the freezer, out without its mould, photographed.</summary>
 [Collection(GameCollection.Name)]
-public sealed class FreezePopsicleTests : GameTest
+public sealed class FreezePopsicleTests : PhotoGameTest
 {
-    private readonly Popsicle.PhotoOnlyBackend backend;
-
-    public FreezePopsicleTests()
-        : this(new Popsicle.PhotoOnlyBackend())
-    {
-    }
-
-    private FreezePopsicleTests(Popsicle.PhotoOnlyBackend backend)
-        : base(graphics: backend) => this.backend = backend;
-
     private static FreezeScene Scene => Camera.main!.GetComponent<FreezeScene>()!;
 
     private static DragItem Mould => Scene.PospicleMoldHolder!.GetComponent<DragItem>()!;
@@ -33,24 +23,12 @@ public sealed class FreezePopsicleTests : GameTest
 
     private static bool NextShown => Scene.buttonNext!.activeInHierarchy;
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
-    }
-
     private void Open(string juice = "#FFA13D")
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.FreezePopsicle, 1);
         GameData.selectedJuiceCol = Color.FromHex(juice);
         GameData.SlicedFruit = new[] { 1, 2, -1 };
         Host.Advance(2.2);
-    }
-
-    private static (int R, int G, int B, int A) At(Texture2D picture, int x, int y)
-    {
-        var (r, g, b, a) = picture.GetPixel(x, y).ToBytes();
-        return (r, g, b, a);
     }
 
     [Fact]

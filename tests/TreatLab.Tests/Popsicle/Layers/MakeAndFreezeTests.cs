@@ -10,27 +10,11 @@ namespace TreatLab.Tests.Popsicle.Layers;
 
 /// <summary>The make-and-freeze scene: juice and stick choices, the relay's messages, the freezer for every layer, and the photo.</summary>
 [Collection(GameCollection.Name)]
-public sealed class MakeAndFreezeTests : GameTest
+public sealed class MakeAndFreezeTests : PhotoGameTest
 {
-    private readonly PhotoOnlyBackend backend;
-
-    public MakeAndFreezeTests()
-        : this(new PhotoOnlyBackend())
-    {
-    }
-
-    private MakeAndFreezeTests(PhotoOnlyBackend backend)
-        : base(graphics: backend) => this.backend = backend;
-
     private static MakeAndFreezePopsicle2 Scene => Camera.main!.GetComponent<MakeAndFreezePopsicle2>()!;
 
     private static string MouldState(int k) => Scene.animPopsicles[k].GetCurrentAnimatorStateInfo(0).name;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
-    }
 
     private void Open()
     {
@@ -183,21 +167,16 @@ public sealed class MakeAndFreezeTests : GameTest
         Assert.Equal((332, 440), (photo.width, photo.height));
 
         // Three bands down the photo: strawberry on top, orange in the middle, blueberry by the stick.
-        var top = CaptureAt(photo, 166, 100);
-        var middle = CaptureAt(photo, 166, 230);
-        var bottom = CaptureAt(photo, 166, 380);
+        var top = At(photo, 166, 100);
+        var middle = At(photo, 166, 230);
+        var bottom = At(photo, 166, 380);
         Assert.True(top.R > 200 && top.G < 140 && top.B < 170, $"the top shows as {top}");
         Assert.True(middle.R > 200 && middle.G is > 120 and < 210 && middle.B < 140, $"the middle shows as {middle}");
         Assert.True(bottom.B > 200 && bottom.R < 150, $"the bottom shows as {bottom}");
-        Assert.Equal(0, CaptureAt(photo, 3, 3).A);
+        Assert.Equal(0, At(photo, 3, 3).A);
 
         PopsicleWalk.TapAt(Host, Scene.buttonNext!.transform);
         Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.MeltChocolate, 3));
     }
 
-    private static (int R, int G, int B, int A) CaptureAt(Texture2D picture, int x, int y)
-    {
-        var (r, g, b, a) = picture.GetPixel(x, y).ToBytes();
-        return (r, g, b, a);
-    }
 }
