@@ -26,5 +26,6 @@ internal static class GameScenes
         registry.Register(SceneNames.FreezePopsicle, Popsicle.Freezing.FreezeSceneBuilder.Build);
         registry.Register(SceneNames.MeltChocolate, Popsicle.Chocolate.ChocolateSceneBuilder.Build);
         registry.Register(SceneNames.MakeAndFreezePopsicle, Popsicle.Layers.MakeAndFreezeSceneBuilder.Build);
+        registry.Register(SceneNames.FreezeIceCream, Prep.Freezing.FreezeIceCreamSceneBuilder.Build);
     }
 }

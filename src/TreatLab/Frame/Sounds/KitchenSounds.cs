@@ -62,4 +62,15 @@ internal static class KitchenSounds
             Tap(b, at, random.Range(0.02f, 0.04f), gain, 62 + i, random.Range(2500f, 3500f), random.Range(700f, 1100f));
         }
     }
+
+    /// <summary>The scoop dragged through frozen cream: a short icy scrape with a few crunchy grains.</summary>
+    public static void ScoopSound(SoundBuffer b)
+    {
+        Whoosh(b, 0f, 0.03f, 0.12f, 0.5f, 71, new Glide(3200f, 1600f, 0.15f), 700f);
+        var random = new SeededRandom(72);
+        for (var i = 0; i < 4; i++)
+        {
+            Tap(b, 0.015f + i * 0.03f + random.Range(0f, 0.01f), random.Range(0.015f, 0.03f), 0.6f * (1f - i / 6f), 73 + i, random.Range(2800f, 3600f), random.Range(800f, 1200f));
+        }
+    }
 }

@@ -19,7 +19,7 @@ internal static class MixerSounds
     private static readonly float[] MotorHarmonics = { 0.25f, 0.45f, 0.6f, 0.5f, 0.35f, 0.2f, 0.1f };
 
     /// <summary>The electric mixer: a motor's whirr with the beaters swishing through the cream.</summary>
-    public static void MixerSound(SoundBuffer b)
+    public static void ElectricMixer(SoundBuffer b)
     {
         var round = b.Seconds;
         var motor = new SoundBuffer(round, looping: true);
@@ -53,7 +53,7 @@ internal static class MixerSounds
     }
 
     /// <summary>The hand whisk: swish, swish, three times a second, wires ticking the bowl.</summary>
-    public static void MixerSound2(SoundBuffer b)
+    public static void Whisk(SoundBuffer b)
     {
         var round = b.Seconds;
         var strokes = Whole(3f, round);

@@ -51,8 +51,9 @@ public static class SoundBank
         new("InsertFruit", 0.4f, SoundCategory.Action, false, KitchenSounds.InsertFruit),
         new("FillFlavor", 4f, SoundCategory.Loop, true, LiquidSounds.FillFlavor),
         new("Coins", 0.5f, SoundCategory.Reward, false, RewardSounds.Coins),
-        new("MixerSound", 4f, SoundCategory.Loop, true, MixerSounds.MixerSound),
-        new("MixerSound2", 4f, SoundCategory.Loop, true, MixerSounds.MixerSound2),
+        // The mixing scene plays the second mixer sound for the hand mixer (the electric one) and the first for the whisk.
+        new("MixerSound", 4f, SoundCategory.Loop, true, MixerSounds.Whisk),
+        new("MixerSound2", 4f, SoundCategory.Loop, true, MixerSounds.ElectricMixer),
         new("FlourSound", 0.9f, SoundCategory.Action, false, LiquidSounds.FlourSound),
         new("SirupSound", 1.4f, SoundCategory.Action, false, LiquidSounds.SirupSound),
         new("TimerSound", 1f, SoundCategory.Loop, true, RewardSounds.TimerSound),
@@ -61,6 +62,7 @@ public static class SoundBank
         new("EatAllSound", 0.9f, SoundCategory.Reward, false, RewardSounds.EatAllSound),
         new(FreezerLeaves, FreezerSounds.FlightSeconds, SoundCategory.Action, false, FreezerSounds.HideFreezer),
         new(MixerSpinDown, 0.35f, SoundCategory.Action, false, MixerSounds.SpinDown),
+        new("ScoopSound", 0.2f, SoundCategory.Action, false, KitchenSounds.ScoopSound),
     };
 
     public static SoundDefinition Definition(string name) =>

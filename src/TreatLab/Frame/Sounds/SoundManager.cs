@@ -60,7 +60,10 @@ public sealed class SoundManager : Service<SoundManager>
     public AudioSource InsertFruit = null!;
     public AudioSource FillFlavor = null!;
     public AudioSource Coins = null!;
+    /// <summary>The whisk swishing through the bowl.</summary>
     public AudioSource MixerSound = null!;
+
+    /// <summary>The electric hand mixer whirring.</summary>
     public AudioSource MixerSound2 = null!;
     public AudioSource FlourSound = null!;
     public AudioSource SirupSound = null!;
@@ -74,6 +77,9 @@ public sealed class SoundManager : Service<SoundManager>
 
     /// <summary>Heard by itself whenever the electric mixer is stopped while it turns.</summary>
     public AudioSource MixerSpinDown = null!;
+
+    /// <summary>The scoop gathering frozen cream, a soft crunch as the ball grows.</summary>
+    public AudioSource ScoopSound = null!;
 
     /// <summary>
     /// Builds the service's scene object "SoundManager" with one child source per sound, named after its field,
@@ -145,7 +151,7 @@ public sealed class SoundManager : Service<SoundManager>
         if (Usable(sound) && sound.isPlaying)
         {
             sound.Stop();
-            if (sound == MixerSound)
+            if (sound == MixerSound2)
             {
                 StopAndPlay_Sound(MixerSpinDown);
             }

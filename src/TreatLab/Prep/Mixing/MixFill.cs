@@ -277,7 +277,7 @@ public sealed class MixFill : Behaviour
 
         yield return new WaitForSeconds(1f);
         buttonNext?.SetActive(true);
-        animButtonNext?.Play(MixingAnimations.ShowButton, -1, 0f);
+        animButtonNext?.Play(ButtonAnimations.ShowButton, -1, 0f);
 
         yield return new WaitForSeconds(0.5f);
         BlockClicks.Instance?.SetBlockAll(false);

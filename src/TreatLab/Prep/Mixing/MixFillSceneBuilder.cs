@@ -88,7 +88,7 @@ internal static class MixFillSceneBuilder
         SceneKit.AddHomeButton(canvas.transform, controller.ButtonBackClicked, "ButtonBack");
         controller.buttonNext = SceneKit.AddNextButton(canvas.transform, controller.ButtonNextClicked, hidden: true);
         var show = controller.buttonNext.AddComponent<Animator>();
-        show.controller = MixingAnimations.ShowButtonController();
+        show.controller = ButtonAnimations.Controller();
         controller.buttonNext.AddComponent<CanvasGroup>();
         controller.animButtonNext = show;
 

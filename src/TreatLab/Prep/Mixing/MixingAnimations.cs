@@ -11,7 +11,6 @@ internal static class MixingAnimations
     public const string InsertWater = "InsertWater";
     public const string InsertSirup = "InsertSirup";
     public const string EndMixing = "EndMixing";
-    public const string ShowButton = "ShowButton";
     public const string Spin = "Spin";
 
     public const string MilkLayer = "MixIngredientdHolder/Milk";
@@ -88,16 +87,6 @@ internal static class MixingAnimations
                 new Key<Vector3>(0.12f, new Vector3(0.6f, 1f, 1f)),
                 new Key<Vector3>(0.16f, Vector3.One))
             .AnimateRotation("Body", new Key<float>(0f, -1.5f), new Key<float>(0.08f, 1.5f), new Key<float>(0.16f, -1.5f)));
-        return controller;
-    }
-
-    /// <summary>A button that fades in as it arrives.</summary>
-    public static AnimatorController ShowButtonController()
-    {
-        var controller = new AnimatorController();
-        controller.AddState(Idle, new AnimationClip(Idle, 0.1f));
-        controller.AddState(ShowButton, new AnimationClip(ShowButton, 0.4f)
-            .AnimateAlpha(string.Empty, new Key<float>(0f, 0f, Ease.CubicOut), new Key<float>(0.4f, 1f)));
         return controller;
     }
 

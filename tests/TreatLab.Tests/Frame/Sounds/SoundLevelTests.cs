@@ -30,6 +30,7 @@ public sealed class SoundLevelTests
         { "SirupSound", SoundCategory.Action, -16d },
         { "EatIceCreamSound", SoundCategory.Action, -16d },
         { "MixerSpinDown", SoundCategory.Action, -16d },
+        { "ScoopSound", SoundCategory.Action, -16d },
         { "ActionCompleted", SoundCategory.Reward, -15d },
         { "Decoration", SoundCategory.Reward, -15d },
         { "Coins", SoundCategory.Reward, -15d },

@@ -357,9 +357,9 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("MixerSound", true, true)]
-    [InlineData("MixerSound", false, false)]
-    [InlineData("MixerSound2", true, false)]
+    [InlineData("MixerSound2", true, true)]
+    [InlineData("MixerSound2", false, false)]
+    [InlineData("MixerSound", true, false)]
     public void TheElectricMixerWindsDownWhenItIsStoppedWhileTurning(string mixer, bool turning, bool windsDown)
     {
         var service = StartService();
