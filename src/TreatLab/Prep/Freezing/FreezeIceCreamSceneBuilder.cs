@@ -99,9 +99,8 @@ internal static class FreezeIceCreamSceneBuilder
         var door = Widget.Create("Door", animated, FreezingArt.DoorHinge, FreezingArt.DoorSize);
         door.pivot = new Vector2(1f, 0.5f);
         door.localScale = new Vector3(FreezingAnimations.OpenDoor, 1f, 1f);
-        var doorCentre = new Vector2(-FreezingArt.DoorSize.X / 2f, 0f);
-        SceneKit.AddImage(door, "Panel", FreezingArt.FreezerDoor, doorCentre, FreezingArt.DoorSize);
-        var frost = SceneKit.AddImage(door, "Frost", FreezingArt.Frost, doorCentre, FreezingArt.DoorSize);
+        SceneKit.AddImage(door, "Panel", FreezingArt.FreezerDoor, Vector2.Zero, FreezingArt.DoorSize);
+        var frost = SceneKit.AddImage(door, "Frost", FreezingArt.Frost, Vector2.Zero, FreezingArt.DoorSize);
         frost.color = frost.color.WithAlpha(0f);
 
         var animator = animated.gameObject.AddComponent<Animator>();

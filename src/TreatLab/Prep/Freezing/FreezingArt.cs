@@ -12,6 +12,7 @@ public static class FreezingArt
     public const string CreamFrost = Folder + "cream-frost";
     public const string Scoop = Folder + "scoop";
     public const string ButtonNewFlavour = Folder + "button-new-flavour";
+    public const string ConeStand = Folder + "cone-stand";
 
     public static readonly Vector2 FreezerSize = new(360f, 480f);
 
@@ -22,4 +23,5 @@ public static class FreezingArt
     public static readonly Vector2 CreamDomeSize = new(300f, 120f);
     public static readonly Vector2 ScoopSize = new(120f, 280f);
     public static readonly Vector2 ButtonSize = new(150f, 150f);
+    public static readonly Vector2 ConeStandSize = new(260f, 120f);
 }

@@ -1,4 +1,5 @@
 using TreatLab.Decoration;
+using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
@@ -10,12 +11,12 @@ namespace TreatLab.Prep.Freezing;
 /// sit where they will sit there: "IceCream1" the cone for one ball ("p1", then "ScoopSnapPos"), "IceCream2" the cone
 /// for two (the upper place, the lower place, "ScoopSnapPos"), "IceCream3" the cup for three (its back, the top,
 /// right and left places, its front as the slot for the decorated cup's picture, "ScoopSnapPos"). Each ball place's
-/// first child is its ball, hidden until served.
+/// first child is its ball, hidden until served. The cones wait in a little stand, drawn last.
 /// </summary>
 internal static class ServingSetUpsBuilder
 {
     /// <summary>The treats are shown at this part of their size in the decoration scene's units.</summary>
-    public const float Scale = 0.62f;
+    public const float Scale = 0.72f;
 
     /// <summary>A ball as it sits on a cone here (and on the scoop when full).</summary>
     public static Vector2 BallSize => DecorationArt.BallSize * Scale;
@@ -29,19 +30,21 @@ internal static class ServingSetUpsBuilder
         var one = Cone(holder, "IceCream1", up);
         BallPlace(one, "p1", DecorationArt.ConeBall1Offset + up, 1f);
         Snap(one, DecorationArt.ConeBall1Offset + up);
+        Stand(one, DecorationArt.ConeOffset + up);
 
         var two = Cone(holder, "IceCream2", Vector2.Zero);
         BallPlace(two, "p2", DecorationArt.ConeBall2Offset, 1f);
         BallPlace(two, "p1", DecorationArt.ConeBall1Offset, 1f);
         Snap(two, DecorationArt.ConeBall2Offset);
+        Stand(two, DecorationArt.ConeOffset);
 
         var cup = Widget.Create("IceCream3", holder, Vector2.Zero, Vector2.One);
         cup.localScale = new Vector3(Scale, Scale, 1f);
-        Picture(cup, "CupBack", DecorationArt.CupBack, DecorationArt.CupBackOffset, DecorationArt.CupBackSize);
+        Picture(cup, TreatParts.CupBack, DecorationArt.CupBack, DecorationArt.CupBackOffset, DecorationArt.CupBackSize);
         BallPlace(cup, "p3", DecorationArt.CupBall1Offset, DecorationArt.CupBallScale);
         BallPlace(cup, "p2", DecorationArt.CupBall2Offset, DecorationArt.CupBallScale);
         BallPlace(cup, "p1", DecorationArt.CupBall3Offset, DecorationArt.CupBallScale);
-        Picture(cup, "CupFront", DecorationArt.CupFront, DecorationArt.CupFrontOffset, DecorationArt.CupFrontSize);
+        Picture(cup, TreatParts.CupFront, DecorationArt.CupFront, DecorationArt.CupFrontOffset, DecorationArt.CupFrontSize);
         Snap(cup, DecorationArt.CupBall1Offset);
 
         return new GameObject?[] { one.gameObject, two.gameObject, cup.gameObject };
@@ -76,6 +79,13 @@ internal static class ServingSetUpsBuilder
         var ball = SceneKit.AddImage(place, "Ball", Flavours.Ball(Flavours.DefaultFlavour), Vector2.Zero, DecorationArt.BallSize * scale);
         ball.preserveAspect = true;
         ball.gameObject.SetActive(false);
+    }
+
+    /// <summary>The little stand the cone waits in, drawn over the cone's tip.</summary>
+    private static void Stand(RectTransform setUp, Vector2 coneOffset)
+    {
+        var stand = SceneKit.AddImage(setUp, "Stand", FreezingArt.ConeStand, Vector2.Zero, FreezingArt.ConeStandSize);
+        FromOrigin(setUp, stand.transform, coneOffset + new Vector2(0f, -DecorationArt.ConeSize.Y * 0.5f + 40f));
     }
 
     private static void Snap(RectTransform setUp, Vector2 topPlace)

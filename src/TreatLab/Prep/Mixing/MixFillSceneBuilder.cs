@@ -28,7 +28,7 @@ internal static class MixFillSceneBuilder
     public const float SpoutHeight = 40f;
 
     /// <summary>Where the fruit dish waits to be tapped, and where it comes from.</summary>
-    public static readonly Vector2 DishPlace = new(-150f, 95f);
+    public static readonly Vector2 DishPlace = new(-10f, 45f);
     public static readonly Vector2 DishStart = new(-900f, 260f);
 
     public static readonly Vector2 WhiskRest = new(420f, -200f);

@@ -67,6 +67,17 @@ public sealed class PlaceholderChainTests : GameTest
                 Prep.Mixing.MixFillWalk.MakeTheMass(Host);
             }
 
+            if (Scene == SceneNames.FreezeIceCream)
+            {
+                Prep.Freezing.FreezeWalk.Freeze(Host);
+                while (!Prep.Freezing.FreezeWalk.NextShown)
+                {
+                    Prep.Freezing.FreezeWalk.ServeBall(Host);
+                }
+
+                Host.Advance(0.6);
+            }
+
             if (Scene == SceneNames.MakePopsicle)
             {
                 Popsicle.PopsicleWalk.PourJuice(Host, 2);

@@ -114,7 +114,7 @@ public sealed class FreezeIceCreamTests : GameTest
     {
         Open(5, fruit: 1, cup: true);
 
-        var cup = Scene.IceCream[2]!.transform.Find("CupFront")!.GetComponent<Image>()!;
+        var cup = Scene.IceCream[2]!.transform.Find(TreatLab.Decoration.Treats.TreatParts.CupFront)!.GetComponent<Image>()!;
         Assert.Same(GameData.FinishedCupSprite, cup.sprite);
     }
 

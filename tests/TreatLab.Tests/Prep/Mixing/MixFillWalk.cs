@@ -1,6 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
+using TreatLab.Frame;
 using TreatLab.Prep;
 using TreatLab.Prep.Mixing;
 
@@ -44,6 +45,7 @@ public static class MixFillWalk
     /// <summary>Pours milk, sugar, cream and syrup in turn, each once it may be dragged.</summary>
     public static void PourAll(HeadlessHost host)
     {
+        Assert.True(host.Until(() => !(LevelTransition.Instance?.IsCovering ?? false), 3), "The scene never uncovered.");
         foreach (var name in new[] { "Milk", "Sugar", "CreamPitcher", "Syrup" })
         {
             var item = Item(name);
