@@ -2,6 +2,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Tests.Popsicle;
+using TreatLab.Tests.Prep.Freezing;
 using TreatLab.Tests.Prep.Mixing;
 
 namespace TreatLab.Tests.Eat.Eating;
@@ -56,6 +57,7 @@ public sealed class EatEndToEndTests : GameTest
         TapAndWaitFor("ButtonNext", SceneNames.MixFill);
         MixFillWalk.MakeTheMass(Host);
         TapAndWaitFor("ButtonNext", SceneNames.FreezeIceCream);
+        FreezeWalk.ServeEverything(Host);
         TapAndWaitFor("ButtonNext", SceneNames.IceCreamDecoration);
         TapAndWaitFor("ButtonNext", SceneNames.EatIceCream);
 

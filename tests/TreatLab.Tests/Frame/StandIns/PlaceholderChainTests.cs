@@ -69,13 +69,7 @@ public sealed class PlaceholderChainTests : GameTest
 
             if (Scene == SceneNames.FreezeIceCream)
             {
-                Prep.Freezing.FreezeWalk.Freeze(Host);
-                while (!Prep.Freezing.FreezeWalk.NextShown)
-                {
-                    Prep.Freezing.FreezeWalk.ServeBall(Host);
-                }
-
-                Host.Advance(0.6);
+                Prep.Freezing.FreezeWalk.ServeEverything(Host);
             }
 
             if (Scene == SceneNames.MakePopsicle)

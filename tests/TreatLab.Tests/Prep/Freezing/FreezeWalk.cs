@@ -106,4 +106,17 @@ public static class FreezeWalk
             host.PointerMove(Vector2.Lerp(from, to, i / (float)frames));
         }
     }
+
+    /// <summary>The whole scene: freezes the bowl and scoops every ball the product takes, until Next shows.</summary>
+    public static void ServeEverything(HeadlessHost host)
+    {
+        Freeze(host);
+        for (var ball = 0; ball < 3 && !NextShown; ball++)
+        {
+            ServeBall(host);
+        }
+
+        Assert.True(NextShown, "Next never came.");
+        host.Advance(0.6);
+    }
 }
