@@ -28,15 +28,24 @@ public sealed class LeaveSceneTests : GameTest
         base.Dispose();
     }
 
-    /// <summary>Every scene with a way home: once it has uncovered, the back key asks, and the back key on the question says yes.</summary>
+    /// <summary>Every scene with a way home, for every product that passes through it.</summary>
+    public static TheoryData<string, int> ScenesWithAWayHome()
+    {
+        var rows = new TheoryData<string, int>();
+        for (var product = 1; product <= 5; product++)
+        {
+            foreach (var scene in ProductChains.Of(product))
+            {
+                rows.Add(scene, product);
+            }
+        }
+
+        return rows;
+    }
+
+    /// <summary>Once a scene has uncovered, the back key asks, and the back key on the question says yes.</summary>
     [Theory]
-    [InlineData("CutFruit", 3)]
-    [InlineData("CutFruit", 1)]
-    [InlineData("IceCreamDecoration", 3)]
-    [InlineData("IceCreamDecoration", 1)]
-    [InlineData("MakePopsicle", 1)]
-    [InlineData("MixFill", 4)]
-    [InlineData("EatIceCream", 5)]
+    [MemberData(nameof(ScenesWithAWayHome))]
     public void TheBackKeyAsksOnceUncoveredAndTheBackKeyOnTheQuestionGoesHome(string scene, int product)
     {
         EnterCovered(scene, product);
@@ -54,9 +63,7 @@ public sealed class LeaveSceneTests : GameTest
     }
 
     [Theory]
-    [InlineData("CutFruit", 3)]
-    [InlineData("IceCreamDecoration", 3)]
-    [InlineData("MixFill", 3)]
+    [MemberData(nameof(ScenesWithAWayHome))]
     public void TheBackKeyDoesNothingWhileTheSceneIsStillCovered(string scene, int product)
     {
         EnterCovered(scene, product);
