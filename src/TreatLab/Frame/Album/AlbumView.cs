@@ -24,6 +24,9 @@ public sealed class AlbumView : Behaviour
     public const float GrowSeconds = 0.35f;
     public const float ShrinkSeconds = 0.22f;
 
+    /// <summary>The least room left beside the book in a narrow window, in canvas units.</summary>
+    private const float FitMargin = 16f;
+
     /// <summary>How far one notch of the mouse wheel scrolls, in canvas units.</summary>
     private const float WheelStep = 120f;
 
@@ -294,19 +297,28 @@ public sealed class AlbumView : Behaviour
         }
 
         BlockFor(OpenSeconds);
+        var fit = FitScale();
         yield return Animate(OpenSeconds, t =>
         {
             SetAlpha(fade, Easing.CubicOut(t));
-            SetScale(book, 0.85f + 0.15f * Easing.BackOut(t));
+            SetScale(book, fit * (0.85f + 0.15f * Easing.BackOut(t)));
         });
+    }
+
+    /// <summary>The book's scale that fits a narrow window (4:3 and narrower), whole at 16:9 and wider.</summary>
+    private float FitScale()
+    {
+        var width = ((RectTransform)transform).rect.width;
+        return width > 0f ? MathF.Min(1f, (width - 2f * FitMargin) / AlbumLayout.BookSize.X) : 1f;
     }
 
     private IEnumerator CDisappear()
     {
+        var fit = FitScale();
         yield return Animate(CloseSeconds, t =>
         {
             SetAlpha(fade, 1f - t);
-            SetScale(book, 1f - 0.1f * t);
+            SetScale(book, fit * (1f - 0.1f * t));
         });
         ClearCells();
         closing = false;

@@ -10,7 +10,7 @@ namespace TreatLab.Frame.Home;
 
 /// <summary>
 /// The home screen: the kitchen, the title on a puff of cream with glitter drifting round it, the smiling cone,
-/// a big breathing Play button, the sound switch and the album (top right), more games (top left) and a small reset button
+/// a big breathing Play button, the sound switch (top right) with the album below it, more games (top left) and a small reset button
 /// tucked into the bottom-left corner where a child will not tap it by chance. The rate button and the
 /// help, privacy and more-from-us buttons are built hidden; the host's wishes show them.
 /// </summary>
@@ -59,7 +59,7 @@ internal static class HomeSceneBuilder
         SceneKit.AnchorTo(reset, BottomLeft, new Vector2(Margin * 0.75f, Margin * 0.75f));
 
         var album = SceneKit.AddButton(canvas.transform, "ButtonAlbum", Album.AlbumArt.Button, Vector2.Zero, home.btnAlbumClicked, Square(CornerButtonSize));
-        SceneKit.AnchorTo(album, TopRight, new Vector2(-Margin * 2f - CornerButtonSize, -Margin));
+        SceneKit.AnchorTo(album, TopRight, new Vector2(-Margin, -Margin * 2f - CornerButtonSize));
         home.album = Album.AlbumViewBuilder.Build(canvas.transform);
 
         SceneKit.FinishCanvas(canvas, PopUpBuilder.MoreGames);

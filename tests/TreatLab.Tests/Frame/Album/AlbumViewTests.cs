@@ -94,6 +94,18 @@ public sealed class AlbumViewTests : GameTest
         Assert.Null(GameObject.Find("Canvas/Album/Book/Grid/Empty"));
     }
 
+    [Theory]
+    [InlineData(1280, 1f)]
+    [InlineData(960, 0.8286f)]
+    public void The_book_fits_a_narrow_window(int width, float scale)
+    {
+        Host.Resize(width, 720);
+
+        OpenAlbum();
+
+        Assert.Equal(scale, GameObject.Find("Canvas/Album/Book")!.transform.localScale.X, 3);
+    }
+
     [Fact]
     public void An_empty_album_shows_its_empty_frame()
     {
