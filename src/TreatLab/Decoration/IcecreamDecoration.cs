@@ -155,11 +155,8 @@ public sealed class IcecreamDecoration : Behaviour
     /// <summary>Starts the decorating again on a bare treat.</summary>
     public void ButtonReplayClicked()
     {
-        SoundManager.Instance?.Play_ButtonClick();
-        LevelTransition.LoadScene(SceneNames.IceCreamDecoration);
-        BlockClicks.Instance?.SetBlockAll(true);
+        SceneKit.GoNext(SceneNames.IceCreamDecoration);
         BlockClicks.Instance?.SetBlockAllDelay(1f, false);
-        AdsManager.Instance?.ShowInterstitial();
     }
 
     /// <summary>
