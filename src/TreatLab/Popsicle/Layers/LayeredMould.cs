@@ -24,6 +24,9 @@ internal static class LayeredMould
     /// <summary>Where the stick sits on the upright popsicle, from its middle: as the decoration scene draws it.</summary>
     public static readonly Vector2 StickOffset = DecorationArt.Popsicle2StickOffset - DecorationArt.Popsicle2BodyOffset;
 
+    /// <summary>How much of the stick, from its end, is outside the popsicle.</summary>
+    public const float StickShown = 0.66f;
+
     /// <summary>The height (in the layer drawings, y down from 6 to 446) of the edge each layer grows from as it is poured.</summary>
     private static readonly float[] GrowEdges = { 293f, 150f, 12f };
 
@@ -50,7 +53,11 @@ internal static class LayeredMould
 
         var stick = Widget.Create(StickName, root, PopsicleOffset, DecorationArt.Popsicle2BodySize);
         stick.localRotation = 180f;
-        SceneKit.AddImage(stick, "StickImage", DecorationArt.Stick(1), StickOffset, DecorationArt.Popsicle2StickSize);
+        // The stick is drawn over the layers, so only its handle shows: up to the popsicle's lower edge.
+        var handle = SceneKit.AddImage(stick, "StickImage", DecorationArt.Stick(1), StickOffset, DecorationArt.Popsicle2StickSize);
+        handle.type = ImageType.Filled;
+        handle.fillMethod = FillMethod.Vertical;
+        handle.fillAmount = StickShown;
         SceneKit.AddImage(root, FrontName, PopsicleArt.Mould2Front, Vector2.Zero);
 
         root.gameObject.AddComponent<AnimationEvents>();
