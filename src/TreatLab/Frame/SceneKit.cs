@@ -1,8 +1,10 @@
+using System.Collections;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Frame.PopUps;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
+using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 
 namespace TreatLab.Frame;
@@ -149,6 +151,16 @@ public static class SceneKit
         }
 
         return leave;
+    }
+
+    /// <summary>
+    /// A routine for the scene's controller: once the curtain has gone, the back key sends <paramref name="handler"/>.
+    /// Under the curtain the key does nothing, so a press there can never reach a scene that is still covered.
+    /// </summary>
+    public static IEnumerator CArmBackKey(string handler)
+    {
+        yield return new WaitWhile(() => LevelTransition.Instance?.IsCovering ?? false);
+        EscapeButtonManager.AddEscapeButonFunction(handler);
     }
 
     /// <summary>Next: a click, touches blocked, the curtain and the next scene, and the advert request.</summary>

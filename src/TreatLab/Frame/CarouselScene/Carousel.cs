@@ -347,6 +347,8 @@ public sealed class Carousel : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     {
         yield return new WaitForSeconds(ShowSceneDelaySeconds);
         LevelTransition.Instance?.ShowScene();
+        // The carousel asks nothing: its house button and the back key go straight home.
+        StartCoroutine(SceneKit.CArmBackKey(BackKeyHandlers.ButtonHomeClicked));
     }
 
     private IEnumerator LoadChosenProduct(string scene)

@@ -52,7 +52,7 @@ public sealed class LeaveConfirmation : Behaviour
     public void Uncover()
     {
         LevelTransition.Instance?.ShowScene();
-        StartCoroutine(CArmBackKey());
+        StartCoroutine(SceneKit.CArmBackKey(OpenHandler));
     }
 
     /// <summary>The house button or the back key: asks the question (once; a second press while it is open does nothing).</summary>
@@ -172,11 +172,5 @@ public sealed class LeaveConfirmation : Behaviour
         {
             Time.timeScale = timeScale;
         }
-    }
-
-    private IEnumerator CArmBackKey()
-    {
-        yield return new WaitWhile(() => LevelTransition.Instance?.IsCovering ?? false);
-        EscapeButtonManager.AddEscapeButonFunction(OpenHandler);
     }
 }

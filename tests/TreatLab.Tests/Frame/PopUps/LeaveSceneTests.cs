@@ -171,4 +171,19 @@ public sealed class LeaveSceneTests : GameTest
         Assert.Equal(1, ads.Interstitials);
         Assert.True(Host.Until(() => ActiveScene == SceneNames.HomeScene, 3));
     }
+
+    [Fact]
+    public void OnTheCarouselTheBackKeyGoesHomeOnceItHasUncovered()
+    {
+        EnterCovered(SceneNames.SelectIceCream, 3);
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(0.3);
+        Assert.Equal(SceneNames.SelectIceCream, ActiveScene);
+
+        Assert.True(Host.Until(() => !Covered, 5));
+        Host.Advance(2.0);
+        Host.PressKey(KeyCode.Escape);
+
+        Assert.True(Host.Until(() => ActiveScene == SceneNames.HomeScene, 4));
+    }
 }
