@@ -130,23 +130,25 @@ public static class BackendHarness
         var perFrame = IdleFrameBytes(host);
         GC.Collect();
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var onMainThread = GC.GetAllocatedBytesForCurrentThread();
         frames = 0;
         var clock = Stopwatch.StartNew();
         Run(Calls);
         clock.Stop();
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        onMainThread = GC.GetAllocatedBytesForCurrentThread() - onMainThread;
         Report("Manager in a headless run (frames stepped until each callback ran; log lines kept in memory)", clock.Elapsed, bytes);
-        Console.WriteLine($"  frames/call       {(double)frames / Calls:F1} (an idle frame of this run allocates {perFrame:F0} bytes)");
-        Console.WriteLine($"  allocated/call    {(bytes - perFrame * frames) / Calls:N0} bytes without the idle frames' share");
+        Console.WriteLine($"  frames/call       {(double)frames / Calls:F1} (an idle frame of this run allocates {perFrame:F0} bytes on the main thread)");
+        Console.WriteLine($"  main thread/call  {(onMainThread - perFrame * frames) / Calls:N0} bytes beyond the frames' own (the manager's part: routine, callbacks, log lines)");
     }
 
+    /// <summary>What one frame of this run allocates on the main thread with no call waiting.</summary>
     private static double IdleFrameBytes(HeadlessHost host)
     {
         const int frames = 5000;
-        GC.Collect();
-        var before = GC.GetTotalAllocatedBytes(precise: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(frames);
-        return (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)frames;
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 
     private static void Report(string what, TimeSpan elapsed, long bytes)
