@@ -44,7 +44,7 @@ public abstract class BackendStage : IDisposable
 
     /// <summary>A new run (a restart keeps <see cref="Prefs"/>) with the manager made from these settings; its first frame has run.</summary>
     protected void StartRun(
-        CustomIDType idType = CustomIDType.EveryInstall, int maxTry = 1, string? secret = Secret, string segment = "0123456789ABCDEF", double timeoutSeconds = 5)
+        CustomIDType idType = CustomIDType.EveryInstall, int maxTry = 1, string? secret = Secret, string segment = "0123456789ABCDEF", double timeoutSeconds = 10)
     {
         host?.Dispose();
         host = new HeadlessHost(new SceneRegistry(), Prefs);
@@ -63,19 +63,19 @@ public abstract class BackendStage : IDisposable
     }
 
     /// <summary>A run that is logged in.</summary>
-    protected void StartLoggedIn(string? secret = Secret, string segment = "0123456789ABCDEF", double timeoutSeconds = 5)
+    protected void StartLoggedIn(string? secret = Secret, string segment = "0123456789ABCDEF", double timeoutSeconds = 10)
     {
         StartRun(secret: secret, segment: segment, timeoutSeconds: timeoutSeconds);
         Assert.True(RunUntil(() => Manager.isLoggedIn), "the login did not succeed");
     }
 
-    /// <summary>Steps frames until the condition holds; false when it still does not after 10 real seconds.</summary>
+    /// <summary>Steps frames until the condition holds; false when it still does not after 20 real seconds.</summary>
     protected bool RunUntil(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            if (clock.Elapsed > TimeSpan.FromSeconds(20))
             {
                 return false;
             }

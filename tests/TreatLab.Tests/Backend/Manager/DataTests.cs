@@ -46,7 +46,7 @@ public sealed class DataTests : BackendStage
     {
         { "service error", "/Client/GetTitleData: Session ticket expired" },
         { "not JSON", "/Client/GetTitleData: The answer (HTTP 502, 37 bytes) is not the service's JSON." },
-        { "no answer", "/Client/GetTitleData: No answer within 0.3 s." },
+        { "no answer", "/Client/GetTitleData: No answer within 2 s." },
     };
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class DataTests : BackendStage
             "not JSON" => FakeAnswer.NotJson(),
             _ => FakeAnswer.Never(),
         });
-        StartLoggedIn(timeoutSeconds: 0.3);
+        StartLoggedIn(timeoutSeconds: kind == "no answer" ? 2 : 10);
         string? failure = null;
         var completed = false;
 

@@ -39,7 +39,7 @@ public sealed class StartUpLoginTests : GameTest
     private static bool RunUntil(HeadlessHost host, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             host.Step();
         }

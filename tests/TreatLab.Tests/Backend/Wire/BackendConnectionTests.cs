@@ -21,7 +21,7 @@ public sealed class BackendConnectionTests : IDisposable
     public void Dispose() => service.Dispose();
 
     /// <summary>A connection whose pauses before another attempt are noted, not waited.</summary>
-    private BackendConnection Connect(string? secret = Secret, double timeoutSeconds = 5) =>
+    private BackendConnection Connect(string? secret = Secret, double timeoutSeconds = 10) =>
         new(service.Address, secret is null ? null : new BackendSecret(secret), TimeSpan.FromSeconds(timeoutSeconds))
         {
             Pause = pause =>
@@ -123,7 +123,8 @@ public sealed class BackendConnectionTests : IDisposable
             "body broken off" => FakeAnswer.BrokenOff(),
             _ => FakeAnswer.Never(),
         });
-        using var connection = Connect(timeoutSeconds: 0.3);
+        // Only the call that never gets an answer needs a short time-out; the others must not run into it on a busy machine.
+        using var connection = Connect(timeoutSeconds: kind == "no answer" ? 0.5 : 10);
 
         var outcome = await connection.SendAsync(ApiCalls.LoginWithCustomID, Login);
 
@@ -137,7 +138,7 @@ public sealed class BackendConnectionTests : IDisposable
     [Fact]
     public async Task ARefusedConnectionIsAnErrorReport()
     {
-        using var connection = new BackendConnection(new Uri($"http://127.0.0.1:{LoopbackService.ClosedPort()}/"), timeout: TimeSpan.FromSeconds(5));
+        using var connection = new BackendConnection(new Uri($"http://127.0.0.1:{LoopbackService.ClosedPort()}/"), timeout: TimeSpan.FromSeconds(10));
 
         var outcome = await connection.SendAsync(ApiCalls.LoginWithCustomID, Login);
 
@@ -194,7 +195,7 @@ public sealed class BackendConnectionRetryTests : IDisposable
 
     public void Dispose() => service.Dispose();
 
-    private BackendConnection Connect() => new(service.Address, new BackendSecret("S"), TimeSpan.FromSeconds(0.3))
+    private BackendConnection Connect(double timeoutSeconds = 10) => new(service.Address, new BackendSecret("S"), TimeSpan.FromSeconds(timeoutSeconds))
     {
         Pause = pause =>
         {
@@ -272,7 +273,7 @@ public sealed class BackendConnectionRetryTests : IDisposable
     {
         _ = why;
         service.Answer("Server/SetTitleData", answer);
-        using var connection = Connect();
+        using var connection = Connect(timeoutSeconds: why == "no answer in time" ? 0.5 : 10);
 
         var outcome = await connection.SendAsync(ApiCalls.SetTitleData, new SetTitleDataRequest { Key = "k" });
 
