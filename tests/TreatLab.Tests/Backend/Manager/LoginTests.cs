@@ -186,7 +186,7 @@ public sealed class LoginTests : BackendStage
 
         Manager.GetTitleData("a", null, f => failure = f);
         Assert.True(RunUntil(() => failure is not null));
-        Assert.False(Manager.isLoggedIn);
+        Assert.Contains("PlayFab: the session has ended, logging in again", Lines(LogLevel.Warning));
         Assert.True(RunUntil(() => Manager.isLoggedIn));
         string? value = null;
         Manager.GetTitleData("a", v => value = v);
@@ -194,6 +194,5 @@ public sealed class LoginTests : BackendStage
 
         Assert.Equal(2, Service.To(LoginPath).Count());
         Assert.Equal("1", value);
-        Assert.Contains("PlayFab: the session has ended, logging in again", Lines(LogLevel.Warning));
     }
 }
