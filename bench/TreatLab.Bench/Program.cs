@@ -9,6 +9,8 @@ switch (mode)
         return FrameHarness.Run();
     case "popsicle":
         return PopsicleHarness.Run();
+    case "prep":
+        return PrepScenesHarness.Run(args.Length > 1 ? args[1] : null);
     case "backend":
         return await BackendHarness.RunAsync();
     case BackendHarness.FakeServiceMode:

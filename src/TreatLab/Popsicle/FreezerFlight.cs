@@ -7,15 +7,5 @@ namespace TreatLab.Popsicle;
 /// <summary>The freezer's flight in and out: a straight line lifted in the middle, t growing by the frame time (about 1 s).</summary>
 internal static class FreezerFlight
 {
-    public static IEnumerator Arc(Transform freezer, Vector3 from, Vector3 to)
-    {
-        var t = 0f;
-        do
-        {
-            yield return new WaitForEndOfFrame();
-            t += Time.deltaTime;
-            freezer.position = Motion.Lerp(from, to, t) + Motion.FreezerLift * (t * (1f - t));
-        }
-        while (t < 1f);
-    }
+    public static IEnumerator Arc(Transform freezer, Vector3 from, Vector3 to) => Motion.ArcFlight(freezer, from, to, Motion.FreezerLift);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
@@ -55,9 +56,39 @@ public static class Motion
         target.position = to;
     }
 
+    /// <summary>
+    /// The flights of the freezers and the serving: from <paramref name="from"/> to <paramref name="to"/> on an arc,
+    /// placed at the end of each frame as t grows by the frame time, so the flight takes about 1 s.
+    /// </summary>
+    public static IEnumerator ArcFlight(Transform target, Vector3 from, Vector3 to, Vector3 lift)
+    {
+        var t = 0f;
+        do
+        {
+            yield return new WaitForEndOfFrame();
+            t += Time.deltaTime;
+            target.position = ArcPoint(from, to, lift, t);
+        }
+        while (t < 1f);
+    }
+
     /// <summary>The pointer's world point through the camera, <paramref name="depth"/> in front of it.</summary>
     public static Vector3 PointerWorld(Camera camera, Vector2 screen, float depth) =>
         camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
+
+    /// <summary>
+    /// Where a dragged object heads this frame: the pointer's point 10 units in front of the camera plus the drag's
+    /// offset, kept low enough when both height limits are given (<paramref name="limitPoint"/> on the object,
+    /// <paramref name="limit"/> the line it may not rise above).
+    /// </summary>
+    public static Vector3 DragGoal(Camera camera, Vector3 offset, Transform item, Transform? limitPoint = null, Transform? limit = null)
+    {
+        var pointer = Input.mousePosition;
+        var goal = PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 10f) + offset;
+        return limitPoint is not null && limit is not null
+            ? LimitHeight(goal, item.position.Y, limitPoint.position.Y, limit.position.Y)
+            : goal;
+    }
 
     /// <summary>The offset kept between the finger and the object during a drag: object minus pointer, z dropped.</summary>
     public static Vector3 DragOffset(Vector3 objectPosition, Vector3 pointerWorld)

@@ -276,15 +276,7 @@ public sealed class FreezeIceCream : Behaviour
             yield break;
         }
 
-        var from = Freezer.transform.position;
-        var t = 0f;
-        do
-        {
-            yield return new WaitForEndOfFrame();
-            t += Time.deltaTime;
-            Freezer.transform.position = Motion.ArcPoint(from, FreezerEndPosition.transform.position, Motion.FreezerLift, t);
-        }
-        while (t < 1f);
+        yield return Motion.ArcFlight(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position, Motion.FreezerLift);
     }
 
     /// <summary>A ball is down and more are to come: the child may also mix a new flavour.</summary>

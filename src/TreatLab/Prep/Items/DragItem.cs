@@ -152,13 +152,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             return;
         }
 
-        var pointer = Input.mousePosition;
-        var goal = Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 10f) + diffPos;
-        if (TestTopMovementLimit is not null && TopMovementLimit is not null)
-        {
-            goal = Motion.LimitHeight(goal, transform.position.Y, TestTopMovementLimit.position.Y, TopMovementLimit.position.Y);
-        }
-
+        var goal = Motion.DragGoal(camera, diffPos, transform, TestTopMovementLimit, TopMovementLimit);
         transform.position = Motion.FollowStep(transform.position, goal, Time.deltaTime);
     }
 

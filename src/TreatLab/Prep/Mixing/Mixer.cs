@@ -162,7 +162,7 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         x = pointer.X;
         y = pointer.Y;
 
-        var goal = Motion.PointerWorld(camera, new Vector2(x, y), 10f) + diffPos;
+        var goal = Motion.DragGoal(camera, diffPos, transform);
         var tip = TestPoint ?? transform;
         diffTP = transform.position - tip.position;
         var tipGoal = goal - diffTP;
