@@ -8,15 +8,22 @@ namespace TreatLab.Frame.Album;
 /// <summary>
 /// Keeps a picture of every finished treat: when the eating game's scene has loaded, the captured photo (with the
 /// cup for the cup treat) goes into the album folder of the data folder. A run without a data folder keeps nothing;
-/// a picture that cannot be written is logged and the game plays on. Nothing leaves the computer.
+/// a picture that cannot be written is logged and the game plays on. Replaying the eating game keeps the same
+/// photo only once. Nothing leaves the computer.
 /// </summary>
 public sealed class AlbumKeeper : Service<AlbumKeeper>
 {
     /// <summary>The treat named when the product was never chosen (a scene started directly).</summary>
     private const int DefaultProduct = 3;
 
+    /// <summary>The photo kept last, so a replay of the same treat is not kept again.</summary>
+    private static WeakReference<Engine.Rendering.Texture2D>? lastKept;
+
     /// <summary>The calendar a picture is named by: the computer's own unless a test says otherwise.</summary>
     internal static TimeProvider Calendar { get; set; } = TimeProvider.System;
+
+    /// <summary>Nothing kept yet, as when the application starts.</summary>
+    internal static void ResetToApplicationStart() => lastKept = null;
 
     public static GameObject CreateService() => CreateOnce(() =>
     {
@@ -43,6 +50,11 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
 
         var product = GameData.gameNo is >= 1 and <= 5 ? GameData.gameNo : DefaultProduct;
         var photo = GameData.FinishedIceCreamTex;
+        if (photo is null || (lastKept is not null && lastKept.TryGetTarget(out var kept) && kept == photo))
+        {
+            return null;
+        }
+
         var picture = AlbumPicture.Compose(photo, GameData.FinishedCupSprite, product);
         if (picture is null)
         {
@@ -51,7 +63,13 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
 
         try
         {
-            return folder.Save(picture, product, Calendar.GetLocalNow().DateTime);
+            var path = folder.Save(picture, product, Calendar.GetLocalNow().DateTime);
+            if (path is not null)
+            {
+                lastKept = new WeakReference<Engine.Rendering.Texture2D>(photo);
+            }
+
+            return path;
         }
         finally
         {

@@ -21,6 +21,7 @@ public sealed class AlbumKeeperTests : GameTest
         : base(dataFolder: fixture.DataFolder)
     {
         this.fixture = fixture;
+        AlbumKeeper.ResetToApplicationStart();
         AlbumKeeper.Calendar = new FixedCalendar(new DateTime(2026, 12, 24, 17, 30, 0));
     }
 
@@ -62,6 +63,26 @@ public sealed class AlbumKeeperTests : GameTest
 
         var kept = AlbumFolder.Load(Assert.Single(fixture.Album.Entries()));
         Assert.Equal(Color.FromHex("#5BB8FF").ToBytes(), kept!.GetPixel(220, 440).ToBytes());
+    }
+
+    [Fact]
+    public void Replaying_the_eating_game_keeps_the_treat_once_and_a_new_treat_again()
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.HomeScene, 3);
+        Host.Step(3);
+        GameData.gameNo = 3;
+        GameData.FinishedIceCreamTex = AlbumFixture.Picture(44, 64, Color.White);
+
+        SceneManager.LoadScene(SceneNames.EatIceCream);
+        Host.Step(3);
+        SceneManager.LoadScene(SceneNames.EatIceCream);
+        Host.Step(3);
+        Assert.Single(fixture.Album.Entries());
+
+        GameData.FinishedIceCreamTex = AlbumFixture.Picture(44, 64, Color.Black);
+        SceneManager.LoadScene(SceneNames.EatIceCream);
+        Host.Step(3);
+        Assert.Equal(new[] { "2026-12-24_17-30-00_treat-3.png", "2026-12-24_17-30-00_treat-3_2.png" }, fixture.FileNames());
     }
 
     [Fact]
