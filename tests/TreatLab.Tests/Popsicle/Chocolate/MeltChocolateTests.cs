@@ -220,4 +220,22 @@ public sealed class MeltChocolateTests : GameTest
         Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.IceCreamDecoration, 3));
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }
+
+    [Fact]
+    public void ATapOnTheDishBeforeItHasLandedTipsNothing()
+    {
+        Open(1);
+        PopsicleWalk.TapAt(Host, GameObject.Find("ChocolateSlider/Chocolate1/Button")!.transform);
+        Host.Advance(1.3);
+        var dish = Scene.DishChocolatePieces!;
+        Assert.False(dish.GetComponent<ItemAction>()!.bEnabled);
+
+        PopsicleWalk.TapAt(Host, dish.transform);
+        Host.Advance(1.0);
+        Assert.True(dish.GetComponent<ItemAction>()!.bEnabled, "the dish should have landed and wait for a tap");
+        Host.Advance(5.0);
+
+        Assert.False(Scene.MeltedChocolate!.gameObject.activeSelf);
+        Assert.False(Popsicle.bEnabled);
+    }
 }

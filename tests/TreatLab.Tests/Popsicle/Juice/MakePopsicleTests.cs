@@ -168,4 +168,37 @@ public sealed class MakePopsicleTests : GameTest
         TapAt(GameObject.Find("Canvas/Menus/" + MenuManager.AreYouSureName + "/AnimationHolder/Body/ButtonYes")!.transform);
         Assert.True(Host.Until(() => ActiveScene == SceneNames.HomeScene, 3));
     }
+
+    [Fact]
+    public void TheBackKeyWhileTheCurtainFallsAfterNextAsksNothingAndTheCuttingFollows()
+    {
+        Open();
+        PopsicleWalk.PourJuice(Host, 3);
+        TapAt(Scene.buttonNext!.transform);
+        Host.Advance(0.2);
+
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(0.3);
+
+        Assert.Equal(string.Empty, MenuManager.activeMenu);
+        Assert.True(Host.Until(() => ActiveScene == SceneNames.CutFruit, 3));
+        Assert.Equal(new[] { -1, -1, -1 }, GameData.SlicedFruit);
+    }
+
+    [Fact]
+    public void TheLeaveQuestionOverThePourLetsThePourFinishWhenAnsweredNo()
+    {
+        Open();
+        ChooseJuice(1);
+        TapBigBottle();
+        Host.Advance(1.5);
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(0.6);
+        Assert.Equal(MenuManager.AreYouSureName, MenuManager.activeMenu);
+
+        TapAt(GameObject.Find("Canvas/Menus/" + MenuManager.AreYouSureName + "/AnimationHolder/Body/ButtonNo")!.transform);
+        Assert.True(Host.Until(() => Scene.buttonNext!.activeInHierarchy, 8));
+        Assert.Equal(1f, Scene.PopsicleJuice!.fillAmount);
+        Assert.Equal(SceneNames.MakePopsicle, ActiveScene);
+    }
 }
