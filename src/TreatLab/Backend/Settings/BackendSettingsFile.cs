@@ -122,9 +122,12 @@ public static partial class BackendSettingsFile
             return CustomIDType.EveryInstall;
         }
 
-        if (Enum.TryParse<CustomIDType>(text, ignoreCase: false, out var type) && Enum.IsDefined(type) && !char.IsDigit(text[0]))
+        switch (text)
         {
-            return type;
+            case nameof(CustomIDType.EveryInstall):
+                return CustomIDType.EveryInstall;
+            case nameof(CustomIDType.DeviceUnion):
+                return CustomIDType.DeviceUnion;
         }
 
         Log.Warning($"PlayFab: customIdType \"{text}\" in {FileName} is neither EveryInstall nor DeviceUnion; EveryInstall is used");

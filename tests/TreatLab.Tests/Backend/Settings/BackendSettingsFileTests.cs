@@ -105,6 +105,7 @@ public sealed class BackendSettingsFileTests : IDisposable
     [Theory]
     [InlineData("""{"titleId":"AB12C","customIdType":"Sometimes"}""", "PlayFab: customIdType \"Sometimes\" in backend.json is neither EveryInstall nor DeviceUnion; EveryInstall is used")]
     [InlineData("""{"titleId":"AB12C","customIdType":"0"}""", "PlayFab: customIdType \"0\" in backend.json is neither EveryInstall nor DeviceUnion; EveryInstall is used")]
+    [InlineData("""{"titleId":"AB12C","customIdType":" DeviceUnion"}""", "PlayFab: customIdType \" DeviceUnion\" in backend.json is neither EveryInstall nor DeviceUnion; EveryInstall is used")]
     [InlineData("""{"titleId":"AB12C","maxTry":0}""", "PlayFab: maxTry in backend.json must be a whole number of at least 1; 1 is used")]
     [InlineData("""{"titleId":"AB12C","maxTry":"3"}""", "PlayFab: maxTry in backend.json must be a whole number of at least 1; 1 is used")]
     public void AWrongOptionalFieldFallsBackWithAWarning(string json, string warning)
