@@ -16,7 +16,7 @@ public static class CommandLine
 
     private static readonly string[] Options =
     {
-        "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--host", "--help",
+        "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--host", "--frame-stats", "--help",
     };
 
     /// <param name="command">How the player starts the game (see <see cref="LaunchCommand"/>).</param>
@@ -32,6 +32,7 @@ public static class CommandLine
           --scene NAME      start in this scene instead of the intro (for development and support)
           --product N       with --scene: the game state of product N ({FirstProduct} to {LastProduct}; 3 when not given)
           --host desktop|none  the game's own desktop host (the default), or no host at all
+          --frame-stats     run uncapped (no vsync) and log frame times and draw counts per scene
           --help            show this text
 
         Scenes: {string.Join(", ", scenes)}
@@ -59,7 +60,7 @@ public static class CommandLine
                 return new CommandLineResult { ShowHelp = true };
             }
 
-            if (name is "--windowed" or "--fullscreen" or "--mute")
+            if (name is "--windowed" or "--fullscreen" or "--mute" or "--frame-stats")
             {
                 if (inlineValue is not null)
                 {
@@ -70,6 +71,7 @@ public static class CommandLine
                 {
                     "--windowed" => options with { FullScreen = false },
                     "--fullscreen" => options with { FullScreen = true },
+                    "--frame-stats" => options with { FrameStats = true },
                     _ => options with { Muted = true },
                 };
                 continue;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using TreatLab.Desktop.Audio;
 using TreatLab.Desktop.Input;
 using TreatLab.Desktop.Rendering;
+using TreatLab.Desktop.Rendering.Stats;
 using TreatLab.Engine.Audio;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
@@ -30,6 +31,7 @@ public sealed class DesktopHost
     private readonly StartupTimer startup;
     private readonly FullScreenToggle fullScreen = new();
     private Task? artWarmUp;
+    private FrameStatsRecorder? stats;
     private XDisplayConnection? xDisplay;
     private (int Width, int Height, bool FullScreen, int Monitor) lastScreen = (-1, -1, false, -1);
 
@@ -96,7 +98,9 @@ public sealed class DesktopHost
         // Hidden until it fits its screen, so a window too large for it never shows at that size. On X the
         // screen is known before the window exists, so no window is ever made larger than it.
         var size = FitTo(options.Width, options.Height, xDisplay?.ScreenSize ?? (0, 0));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        // Timing frames wants them uncapped: no vsync and no frame limit.
+        var vsync = options.FrameStats ? 0 : ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -109,7 +113,7 @@ public sealed class DesktopHost
         WindowIcon.Apply();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.FrameStats ? 0 : 60);
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         if (options.FullScreen)
         {
@@ -119,6 +123,13 @@ public sealed class DesktopHost
         var audio = OpenSound();
         using var windowInput = new RaylibWindowInput(XTouchWatcher.TryOpen());
         var graphics = new RaylibGraphicsBackend();
+        stats = options.FrameStats ? new FrameStatsRecorder() : null;
+        graphics.Stats = stats;
+        if (stats is not null && !GlFinish.Available)
+        {
+            Log.Warning("Frame stats: OpenGL's finish was not found, so the fill is counted in the swap.");
+        }
+
         // Every text of the localisation table, so Chinese titles never show a missing glyph for a frame.
         graphics.AddCharacters(Localization.AllCharacters.Select(char.ConvertFromUtf32));
         try
@@ -235,8 +246,10 @@ public sealed class DesktopHost
                     fullScreen.Toggle();
                 }
 
+                stats?.BeginFrame();
                 WatchWindow(runtime);
                 runtime.Frame();
+                stats?.EndFrame(SceneManager.GetActiveScene().name);
                 if (firstFrame)
                 {
                     firstFrame = false;
@@ -246,6 +259,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            stats?.Close();
             runtime.Shutdown();
         }
     }

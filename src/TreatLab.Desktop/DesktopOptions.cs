@@ -23,4 +23,7 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
 
     public int? Product { get; init; }
+
+    /// <summary>With "--frame-stats": no frame cap and no vsync, and each scene's frame times logged when it ends.</summary>
+    public bool FrameStats { get; init; }
 }

@@ -36,6 +36,11 @@ public static class StartBanner
             yield return $"--product {options.Product}";
         }
 
+        if (options.FrameStats)
+        {
+            yield return "--frame-stats";
+        }
+
         if (options.DataDirectory is not null)
         {
             yield return $"--data-dir {options.DataDirectory}";

@@ -31,6 +31,8 @@ public sealed class CommandLineTests
     [InlineData("--mute=yes", "The option --mute takes no value.")]
     [InlineData("--data-dir", "The option --data-dir needs a value.")]
     [InlineData("--host phone", "--host is 'desktop' or 'none', not 'phone'.")]
+    [InlineData("--frame-stats=on", "The option --frame-stats takes no value.")]
+    [InlineData("--frame-stats --frame-stats", "The option --frame-stats is given twice.")]
     public void A_wrong_command_line_exits_2_and_says_what_is_valid(string line, string message)
     {
         var result = Parse(line);
@@ -48,6 +50,15 @@ public sealed class CommandLineTests
     public void The_game_runs_with_its_desktop_host_unless_told_none(string line, bool withHost)
     {
         Assert.Equal(withHost, Parse(line).Options!.WithHost);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--frame-stats", true)]
+    [InlineData("--scene CutFruit --frame-stats --mute", true)]
+    public void Frame_stats_are_on_only_when_asked_for(string line, bool frameStats)
+    {
+        Assert.Equal(frameStats, Parse(line).Options!.FrameStats);
     }
 
     [Theory]
@@ -90,7 +101,7 @@ public sealed class CommandLineTests
 
         Assert.StartsWith("Usage: ./TreatLab [options]", usage);
 
-        foreach (var word in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--help" }.Concat(Scenes))
+        foreach (var word in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--frame-stats", "--help" }.Concat(Scenes))
         {
             Assert.Contains(word, usage);
         }

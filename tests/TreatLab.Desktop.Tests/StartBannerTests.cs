@@ -6,6 +6,7 @@ public sealed class StartBannerTests
     [InlineData("", "window 1280x720; options in force: --windowed --size 1280x720 --host desktop")]
     [InlineData("--mute", "window 1280x720; options in force: --windowed --size 1280x720 --mute --host desktop")]
     [InlineData("--host none", "window 1280x720; options in force: --windowed --size 1280x720 --host none")]
+    [InlineData("--frame-stats", "window 1280x720; options in force: --windowed --size 1280x720 --host desktop --frame-stats")]
     [InlineData("--fullscreen --size 1600x900 --scene CutFruit --product 2 --data-dir /tmp/t", "window 1600x900; options in force: --fullscreen --size 1600x900 --host desktop --scene CutFruit --product 2 --data-dir /tmp/t")]
     public void The_first_line_names_the_build_the_platform_the_window_and_every_option_in_force(string line, string expected)
     {

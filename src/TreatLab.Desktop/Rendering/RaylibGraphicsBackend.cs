@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TreatLab.Desktop.Rendering.Stats;
 using TreatLab.Engine.Rendering;
 using EngineColor = TreatLab.Engine.Mathematics.Color;
 using EngineTexture = TreatLab.Engine.Rendering.Texture2D;
@@ -65,6 +66,12 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         }
     }
 
+    /// <summary>
+    /// When set, every frame is timed into it and what is drawn is counted; the frame then waits for the GPU to
+    /// finish drawing before the swap, so the fill is timed on its own (this costs a little, so only then).
+    /// </summary>
+    public FrameStatsRecorder? Stats { get; set; }
+
     /// <summary>Builds the font with these characters as well (e.g. every text of the language table) before they are drawn.</summary>
     public void AddCharacters(IEnumerable<string> texts)
     {
@@ -76,6 +83,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     public void BeginFrame(int width, int height)
     {
+        Stats?.MarkSubmit();
         latinFont.RebuildIfStale();
         cjkFont.RebuildIfStale();
         Raylib.BeginDrawing();
@@ -85,7 +93,18 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     public void EndFrame()
     {
         ClearClipRect();
+        if (Stats is not { } stats)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+
+        stats.MarkFill();
+        Rlgl.DrawRenderBatchActive();
+        GlFinish.Run();
+        stats.MarkSwap();
         Raylib.EndDrawing();
+        stats.MarkSwapped();
     }
 
     public void BeginTarget(RenderTexture target)
@@ -176,6 +195,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices)
     {
         var textureId = texture is null ? Rlgl.GetTextureIdDefault() : GetTexture(texture).Texture.Id;
+        Stats?.Counters.CountTriangles(textureId, vertices);
         var triangles = vertices.Length / 3;
         for (var first = 0; first < triangles; first += TrianglesPerBatch)
         {
@@ -206,6 +226,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
         var font = FontFor(text);
         font.Want(text);
+        Stats?.Counters.CountText(font.Font.Texture.Id, Raylib.MeasureTextEx(font.Font, text, fontSize, font.Spacing(fontSize)));
         Raylib.DrawTextPro(font.Font, text, topLeft, Vector2.Zero, rotationDegrees, fontSize, font.Spacing(fontSize), ToRaylib(color));
     }
 
