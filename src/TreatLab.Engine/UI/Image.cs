@@ -63,11 +63,7 @@ public sealed class Image : Graphic
             return;
         }
 
-        if (preserveAspect && sprite is not null)
-        {
-            r = FitAspect(r, sprite.size, rt.pivot);
-        }
-
+        r = PictureRect(rt);
         var texture = sprite?.texture;
         var uv = SpriteUv();
         var m = transform.localToWorldMatrix;
@@ -112,6 +108,12 @@ public sealed class Image : Graphic
                 break;
         }
     }
+
+    /// <summary>The part of the widget's rectangle (local units) the whole picture covers: all of it, or its proportions kept about the pivot.</summary>
+    public Rect PictureRect() => transform is RectTransform rt ? PictureRect(rt) : default;
+
+    private Rect PictureRect(RectTransform rt) =>
+        preserveAspect && sprite is not null ? FitAspect(rt.rect, sprite.size, rt.pivot) : rt.rect;
 
     /// <summary>The sprite's part of its texture (origin top-left), or the whole of a flat rectangle.</summary>
     private Rect SpriteUv()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using TreatLab.Ads;
+using TreatLab.Decoration.Stamps;
 using TreatLab.Eat;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
@@ -38,6 +39,10 @@ public sealed class IcecreamDecoration : Behaviour
 
     public GameObject? decorationsHolder;
     public GameObject? decorationsHolderCapture;
+
+    /// <summary>The pictures the stamps are drawn into, over the treat and over its photo copy.</summary>
+    public StampLayer? stampLayer;
+    public StampLayer? stampLayerCapture;
 
     /// <summary>The five treats as the player sees them, and their copies on the photo canvas; entry gameNo − 1 is used.</summary>
     public GameObject?[] Icecreams = new GameObject?[5];
@@ -181,6 +186,8 @@ public sealed class IcecreamDecoration : Behaviour
         capture?.SetActive(true);
         decorationsHolder = visible?.transform.Find(TreatParts.DecorationsHolder)?.gameObject;
         decorationsHolderCapture = capture?.transform.Find(TreatParts.DecorationsHolder)?.gameObject;
+        stampLayer = visible?.transform.Find(StampLayerBuilder.LayerName)?.GetComponent<StampLayer>();
+        stampLayerCapture = capture?.transform.Find(StampLayerBuilder.LayerName)?.GetComponent<StampLayer>();
 
         var balls = GameData.iceCreamBallIndex;
         foreach (var copy in new[] { visible, capture })
@@ -239,9 +246,9 @@ public sealed class IcecreamDecoration : Behaviour
 
         var name = "dec" + decCounter.ToString("00", CultureInfo.InvariantCulture);
         var position = new Vector3(point.X, point.Y, 0f);
-        MakeDecoration(name, decorationsHolder.transform, position, angle);
+        MakeDecoration(name, decorationsHolder.transform, position, angle, stampLayer);
         var shift = decorationsHolderCapture.transform.position - decorationsHolder.transform.position;
-        MakeDecoration(name, decorationsHolderCapture.transform, position + shift, angle);
+        MakeDecoration(name, decorationsHolderCapture.transform, position + shift, angle, stampLayerCapture);
 
         decCounter++;
         Tutorial.Instance?.StopTutorial();
@@ -249,7 +256,8 @@ public sealed class IcecreamDecoration : Behaviour
         sound?.StopAndPlay_Sound(sound.Decoration);
     }
 
-    private void MakeDecoration(string name, Transform holder, Vector3 position, int angle)
+    /// <summary>A stamp's object in the holder, drawn once into the treat's stamp layer.</summary>
+    private void MakeDecoration(string name, Transform holder, Vector3 position, int angle, StampLayer? layer)
     {
         var image = Widget.Create<Image>(name, holder, Vector2.Zero, DecorationSize);
         image.sprite = sNewDecoration;
@@ -258,6 +266,7 @@ public sealed class IcecreamDecoration : Behaviour
         image.transform.localScale = Vector3.One;
         image.transform.position = position;
         image.transform.localRotation = angle;
+        layer?.Bake(image);
     }
 
     private IEnumerator CStart()

@@ -1,3 +1,4 @@
+using TreatLab.Decoration.Stamps;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.UI;
@@ -9,7 +10,7 @@ namespace TreatLab.Decoration.Treats;
 /// Builds the five treats of the decoration scene, each in its default dress, hidden until the scene picks the
 /// current one: "Icecream1".."Icecream5" (the fruit popsicle, the juice popsicle, the one- and two-ball cones, the
 /// cup with three balls). Every treat is a rectangle of <see cref="TreatSize"/> around the treat's middle with its
-/// named parts, back to front, and "DecorationsHolder" over them all. The visible treats have outlines on the
+/// named parts, back to front, "DecorationsHolder" over them all, and over that the layer the stamps are drawn into. The visible treats have outlines on the
 /// parts that take decorations; the copies for the photo have none.
 /// </summary>
 internal static class TreatViewsBuilder
@@ -34,7 +35,8 @@ internal static class TreatViewsBuilder
             treat.localScale = new Vector3(TreatScale, TreatScale, 1f);
             var hint = Dress(treat, product, takesDecorations);
             Widget.Create(HintPointName, treat, hint, Vector2.Zero);
-            Widget.CreateStretched(HolderName, treat);
+            var holder = Widget.CreateStretched(HolderName, treat);
+            StampLayerBuilder.Add(treat, holder, TreatSize);
             treat.gameObject.SetActive(false);
             treats[product - 1] = treat.gameObject;
         }
