@@ -173,7 +173,11 @@ public sealed class AlbumView : Behaviour
             return;
         }
 
-        if (!opener.Open(folder.Path))
+        if (opener.Open(folder.Path))
+        {
+            SoundManager.Instance?.Play_PopUpShow(0f);
+        }
+        else
         {
             Log.Warning($"Album: no file manager could show {folder.Path}");
         }

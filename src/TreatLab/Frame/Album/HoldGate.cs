@@ -34,6 +34,7 @@ public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler
         pressed = true;
         done = false;
         held = 0f;
+        SoundManager.Instance?.Play_ButtonClick();
     }
 
     public void OnPointerUp(PointerEventData eventData) => pressed = false;
