@@ -18,6 +18,9 @@ public static class DishArt
 
     public static string Bowl => "dishes/bowl";
 
+    /// <summary>The soft shadow under a dish, and under anything else that rests on the counter.</summary>
+    public const string Shadow = "dishes/shadow";
+
     /// <summary>The slice picture of fruit <paramref name="fruit"/> (1 … 12).</summary>
     public static Sprite Slice(int fruit) =>
         ArtLibrary.Shared.Get("decoration/fruit-" + Math.Clamp(fruit, 1, FruitCount).ToString("00", CultureInfo.InvariantCulture));

@@ -41,7 +41,7 @@ public static class DishKit
         var shadow = new GameObject("Shadow").AddComponent<SpriteRenderer>();
         shadow.transform.SetParent(root, false);
         shadow.transform.localPosition = new Vector3(0f, -DishHalfSize.Y - 0.1f, 0f);
-        shadow.sprite = ArtLibrary.Shared.Get("dishes/shadow");
+        shadow.sprite = ArtLibrary.Shared.Get(DishArt.Shadow);
         shadow.sortingOrder = 0;
 
         var holder = new GameObject("AnimationHolder").transform;

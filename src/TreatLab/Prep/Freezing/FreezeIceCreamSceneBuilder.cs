@@ -147,6 +147,13 @@ internal static class FreezeIceCreamSceneBuilder
         scoop.TestPoint = cup;
         scoop.imgIceCreamBall = ball;
         scoop.TargetPoint1 = cream;
+
+        // The shadow lies where the scoop rests, and shows while it rests there.
+        var rest = canvas.Find("ScoopP1")!;
+        RestingShadow.Under(canvas, rest, new Vector2(0f, -FreezingArt.ScoopSize.Y * 0.5f + 4f), new Vector2(110f, 22f),
+            () => scoop.isActiveAndEnabled && !scoop.bDrag && !scoop.bMovingBack && !scoop.bPutIceCream
+                  && Motion.Distance2D(scoop.transform.position, scoop.StartPosition) < 0.05f);
+        root.SetAsLastSibling();
         return scoop;
     }
 

@@ -69,6 +69,8 @@ internal static class ServingSetUpsBuilder
     private static void Picture(RectTransform setUp, string name, string art, Vector2 offset, Vector2 size)
     {
         var image = SceneKit.AddImage(setUp, name, art, Vector2.Zero, size);
+        // A captured picture of the decorated cup keeps its proportions in the front's place.
+        image.preserveAspect = true;
         FromOrigin(setUp, image.transform, offset);
     }
 

@@ -58,6 +58,8 @@ internal static class MixingItemsBuilder
             holder.gameObject.AddComponent<AnimationEvents>().anim = animator;
         }
 
+        RestingShadow.Under(shelf, root, new Vector2(0f, -item.Size.Y * 0.5f + 4f), new Vector2(item.Size.X * 1.15f, 24f),
+            () => !drag.bDrag && !drag.bIskoriscen && !drag.bMovingBack);
         return drag;
     }
 
@@ -74,6 +76,7 @@ internal static class MixingItemsBuilder
         mixer.LimitBotomRight = bottomRight;
         mixer.EndScaleFactor = 1.12f;
         mixer.DragRotation = -15;
+        Shadow(holder, root, mixer, MixingArt.WhiskSize);
         return mixer;
     }
 
@@ -105,6 +108,12 @@ internal static class MixingItemsBuilder
         var padlock = SceneKit.AddImage(root, "Lock", MixingArt.Lock, new Vector2(10f, 10f), MixingArt.LockSize);
         padlock.raycastTarget = true;
         padlock.gameObject.AddComponent<IdleBreath>().amplitude = 0.05f;
+        Shadow(holder, root, mixer, size);
         return mixer;
     }
+
+    /// <summary>A tool's shadow on the counter, gone while the tool is away from its place.</summary>
+    private static void Shadow(Transform holder, Transform tool, Mixer mixer, Vector2 size) =>
+        RestingShadow.Under(holder, tool, new Vector2(0f, -size.Y * 0.5f + 4f), new Vector2(size.X * 0.9f, 22f),
+            () => !mixer.bDrag && !mixer.bInBowl && !mixer.bMovingBack);
 }
