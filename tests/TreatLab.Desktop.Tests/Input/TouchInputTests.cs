@@ -12,18 +12,6 @@ public sealed class TouchInputTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    public enum Device
-    {
-        Mouse,
-        Finger,
-
-        /// <summary>A finger on an X11 touch screen: the window also sees a mouse that follows it, lifting a frame late.</summary>
-        FingerWithTrailingMouse,
-    }
-
-    /// <summary>One step of a gesture: "down" or "move" to a window point, or "up".</summary>
-    public sealed record Step(string Kind, float X = 0f, float Y = 0f);
-
     public static TheoryData<string, Step[], string[]> Gestures => new()
     {
         { "tap", new[] { new Step("down", 640f, 360f), new Step("up") }, new[] { "Down", "Up", "Click" } },
@@ -145,45 +133,7 @@ public sealed class TouchInputTests : IDisposable
         Assert.Equal(new[] { "Down", "Enter", "Exit", "Up", "Click" }, stage.Log.Events);
     }
 
-    private void Play(Device device, Step step)
-    {
-        var window = stage.Window;
-        var at = new Vector2(step.X, step.Y);
-        switch (device, step.Kind)
-        {
-            case (Device.Mouse, "down"):
-                window.MouseMove(at);
-                window.MouseButton(true);
-                break;
-            case (Device.Mouse, "move"):
-                window.MouseMove(at);
-                break;
-            case (Device.Mouse, "up"):
-                window.MouseButton(false);
-                break;
-            case (_, "down"):
-            case (_, "move"):
-                window.Finger(7, at);
-                if (device == Device.FingerWithTrailingMouse)
-                {
-                    window.MouseMove(at);
-                    window.MouseButton(true);
-                }
-
-                break;
-            case (_, "up"):
-                window.Lift(7);
-                if (device == Device.FingerWithTrailingMouse)
-                {
-                    stage.Step();
-                    window.MouseButton(false);
-                }
-
-                break;
-        }
-
-        stage.Step();
-    }
+    private void Play(Device device, Step step) => Gesture.Play(stage.Window, () => stage.Step(), device, step);
 
     private string[] WithoutHover() => stage.Log.Events.Where(e => e is not ("Enter" or "Exit")).ToArray();
 }
