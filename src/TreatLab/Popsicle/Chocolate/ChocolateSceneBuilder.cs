@@ -4,6 +4,7 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
@@ -33,7 +34,7 @@ internal static class ChocolateSceneBuilder
     public static readonly Rect PotInside = new(-170f, -50f, 340f, 110f);
 
     public static readonly Vector3 DishStart = new(-11f, 3f, 0f);
-    public static readonly Vector3 DishEnd = new(0.2f, -0.3f, 0f);
+    public static readonly Vector3 DishEnd = new(1.0f, -0.3f, 0f);
 
     public static readonly Vector2 PopsicleEntry = new(-900f, 70f);
     public static readonly Vector2 PopsicleRest = new(-380f, 70f);
@@ -65,6 +66,7 @@ internal static class ChocolateSceneBuilder
         melted.gameObject.AddComponent<IdleBreath>().amplitude = 0.03f;
         controller.MeltedChocolate = melted;
         controller.MeltedChocolateEndPos = Widget.Create("MeltedChocolateEndPos", pot, MeltedHigh, Vector2.One).gameObject;
+        controller.meltBubbles = AddBubbles(pot);
         var inPot = Widget.Create("PopsicleInPot", pot, Vector2.Zero, Vector2.One);
         var topLeft = Widget.Create("LimitTopLeft", pot, new Vector2(PotInside.xMin, PotInside.yMax), Vector2.One);
         var bottomRight = Widget.Create("LimitBotomRight", pot, new Vector2(PotInside.xMax, PotInside.yMin), Vector2.One);
@@ -95,6 +97,28 @@ internal static class ChocolateSceneBuilder
         var potPoint = Widget.Create("HintPot", pot, new Vector2(0f, 40f), Vector2.One);
         tutorial.tutStartPos = new[] { firstBar, controller.dishEndPos.transform, popsicle.StartPos2 };
         tutorial.tutEndPos = new[] { firstBar, controller.dishEndPos.transform, potPoint };
+    }
+
+    /// <summary>Bubbles that rise and pop on the chocolate while it melts (the scene gives them its colour).</summary>
+    private static ParticleSystem AddBubbles(Transform pot)
+    {
+        var go = new GameObject("MeltBubbles");
+        go.transform.SetParent(pot, false);
+        var bubbles = go.AddComponent<ParticleSystem>();
+        bubbles.sprite = ParticleSprites.SoftDot;
+        bubbles.playOnAwake = false;
+        bubbles.loop = true;
+        bubbles.duration = 1f;
+        bubbles.emissionRate = 14f;
+        bubbles.lifetime = (0.4f, 0.8f);
+        bubbles.startSpeed = (0.2f, 0.6f);
+        bubbles.direction = 90f;
+        bubbles.spread = 40f;
+        bubbles.startSize = (0.12f, 0.26f);
+        bubbles.endSizeFactor = 1.5f;
+        bubbles.emitBox = new Vector2(3.2f, 0.3f);
+        bubbles.seed = 11;
+        return bubbles;
     }
 
     private static void AddSprites(MeltChocolateScene controller)

@@ -42,6 +42,9 @@ public sealed class MeltChocolateScene : Behaviour
     public LeaveConfirmation? leave;
     public ParticleSystem? sparkles;
 
+    /// <summary>Bubbles on the chocolate while it melts.</summary>
+    public ParticleSystem? meltBubbles;
+
     /// <summary>The pictures shown when the scene is reached without a photo of a popsicle (started on its own).</summary>
     public Texture2D? defaultPopsicle1;
     public Texture2D? defaultPopsicle2;
@@ -183,11 +186,24 @@ public sealed class MeltChocolateScene : Behaviour
         var melted = MeltedChocolate.transform;
         var from = melted.position;
         var pieces = DishChocolatePieces?.transform.parent?.Find(ChocolateSceneBuilder.IngredientsParentName)?.GetComponent<CanvasGroup>();
+        if (meltBubbles is not null)
+        {
+            var colour = Color.Lerp(MeltedChocolate.color, Color.White, 0.35f);
+            meltBubbles.startColor = colour;
+            meltBubbles.endColor = colour.WithAlpha(0f);
+            meltBubbles.Play();
+        }
+
         var t = 0f;
         while (t < 1f)
         {
             t += MeltSpeed * Time.deltaTime;
             melted.position = Motion.Lerp(from, MeltedChocolateEndPos.transform.position, t);
+            if (meltBubbles is not null)
+            {
+                meltBubbles.transform.position = melted.position;
+            }
+
             if (pieces is not null)
             {
                 if (pieces.alpha > 0f)
@@ -202,6 +218,7 @@ public sealed class MeltChocolateScene : Behaviour
         }
 
         melted.position = MeltedChocolateEndPos.transform.position;
+        meltBubbles?.Stop();
         Destroy(DishChocolatePieces);
         addChocolate?.Show();
     }
