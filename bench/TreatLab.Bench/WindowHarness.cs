@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using TreatLab.Decoration;
+using TreatLab.Desktop.Rendering;
+using TreatLab.Desktop.Rendering.Stats;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Hosting;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering;
+using TreatLab.Frame;
+using TreatLab.Prep;
+using TreatLab.Prep.Cutting;
+
+namespace TreatLab.Bench;
+
+/// <summary>
+/// The game's frames in the window's own renderer (needs a display; vsync off, no frame cap): a fixed script per
+/// scene — the home screen idle, the carousel swiped, the cutting scene's knife pulled, the decoration scene
+/// bare, while stamping, and with 300 stamps — each timed with the same split "--frame-stats" logs
+/// (game work, submitting, the fill waited for before the swap, the swap) and the draw counts, page faults and
+/// memory. The game runs on a fake clock, a 60th of a second a frame, so every run does the same work.
+/// </summary>
+public static class WindowHarness
+{
+    private const int Frames = 300;
+
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(0);
+        Raylib.InitWindow(1280, 720, "TreatLab bench");
+        Raylib.SetTargetFPS(0);
+        Console.WriteLine($"finish before the swap: {(GlFinish.Available ? "yes" : "not found, the fill is in the swap")}");
+        try
+        {
+            Scene(SceneNames.HomeScene, 3, Idle("idle"));
+            Scene(SceneNames.SelectIceCream, 3, Carousel);
+            Scene(SceneNames.CutFruit, 3, Cutting);
+            Scene(SceneNames.IceCreamDecoration, 3, Decorating);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private delegate IEnumerable<(string Phase, Action<int>? Script)> Phases(HeadlessHost host);
+
+    private static Phases Idle(string name) => _ => new[] { (name, (Action<int>?)null) };
+
+    private static void Scene(string scene, int product, Phases phases)
+    {
+        using var graphics = new RaylibGraphicsBackend();
+        using var host = new HeadlessHost(GameLauncher.CreateScenes(), new MemoryKeyValueStore(), graphics);
+        host.Resize(1280, 720);
+        var start = Stopwatch.GetTimestamp();
+        GameLauncher.Launch(host.Runtime, scene, product);
+        host.Step();
+        Console.WriteLine($"{scene}: built and first frame drawn in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        host.Advance(2.5);
+        foreach (var (phase, script) in phases(host))
+        {
+            var recorder = new FrameStatsRecorder();
+            graphics.Stats = recorder;
+            var faults = PageFaults();
+            for (var i = 0; i < Frames; i++)
+            {
+                recorder.BeginFrame();
+                script?.Invoke(i);
+                host.Step();
+                recorder.EndFrame(phase);
+            }
+
+            var faultsPerFrame = (PageFaults() - faults) / (double)Frames;
+            graphics.Stats = null;
+            recorder.Close();
+            var stats = recorder.Finished[0];
+            Console.WriteLine($"  {stats.Line().Replace("Frame stats ", string.Empty, StringComparison.Ordinal)}; "
+                + $"{faultsPerFrame.ToString("0.0", CultureInfo.InvariantCulture)} page faults a frame; RSS {ResidentMegabytes()} MB");
+        }
+    }
+
+    /// <summary>A finger swiping the carousel left, letting go, and again, every 1.5 s.</summary>
+    private static IEnumerable<(string, Action<int>?)> Carousel(HeadlessHost host)
+    {
+        yield return ("idle", null);
+        var middle = new System.Numerics.Vector2(640f, 360f);
+        yield return ("swiped", i =>
+        {
+            var k = i % 90;
+            if (k == 0)
+            {
+                host.Input.PointerDown(middle);
+            }
+            else if (k <= 30)
+            {
+                host.Input.MoveTo(middle - new System.Numerics.Vector2(10f * k, 0f));
+            }
+            else if (k == 31)
+            {
+                host.Input.PointerUp();
+            }
+        });
+    }
+
+    /// <summary>The first fruit chosen, then the knife pulled down through it whenever it is ready.</summary>
+    private static IEnumerable<(string, Action<int>?)> Cutting(HeadlessHost host)
+    {
+        var scene = Camera.main!.GetComponent<CutFruitScene>()!;
+        yield return ("idle", null);
+        var tile = scene.fruitsButtonsHolder!.GetChild(0).Find("ButtonFruit")!;
+        host.Tap(host.WorldToScreen(tile.position));
+        host.Until(() => Knife.bEnableDrag && scene.bMoveKnife, 6);
+        System.Numerics.Vector2 from = default;
+        var pulling = false;
+        yield return ("knife pulled", i =>
+        {
+            var k = i % 60;
+            if (k == 0 && Knife.bEnableDrag && scene.bMoveKnife)
+            {
+                from = host.WorldToScreen(scene.knife!.transform.position + new System.Numerics.Vector3(0f, 1.5f, 0f));
+                host.Input.PointerDown(from);
+                pulling = true;
+            }
+            else if (pulling && k <= 40)
+            {
+                host.Input.MoveTo(from - new System.Numerics.Vector2(0f, 16f * k));
+            }
+            else if (pulling && k == 41)
+            {
+                host.Input.PointerUp();
+                pulling = false;
+            }
+        });
+    }
+
+    /// <summary>The bare ball, then a tap every other frame stamping it (seeded places), then the 300 stamps at rest.</summary>
+    private static IEnumerable<(string, Action<int>?)> Decorating(HeadlessHost host)
+    {
+        var scene = Camera.main!.GetComponent<IcecreamDecoration>()!;
+        yield return ("bare", null);
+        scene.MenuItemClicked(3);
+        var ball = scene.Icecreams[2]!.transform.Find("IceCreamBall1")!.position;
+        var random = new Random(18);
+        void Stamp(int i)
+        {
+            if (i % 2 == 1)
+            {
+                host.Input.PointerUp();
+                return;
+            }
+
+            var at = ball + new System.Numerics.Vector3((float)(random.NextDouble() - 0.5) * 2.4f, (float)(random.NextDouble() - 0.5) * 1.6f, 0f);
+            host.Input.PointerDown(host.WorldToScreen(at));
+        }
+
+        yield return ("stamping, first 150", Stamp);
+        yield return ("stamping, 150 more", Stamp);
+        yield return ($"{scene.decCounter} stamps", null);
+    }
+
+    /// <summary>Minor and major page faults of this process so far (0 where the system does not say).</summary>
+    private static long PageFaults()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[7], CultureInfo.InvariantCulture) + long.Parse(fields[9], CultureInfo.InvariantCulture);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+
+    private static long ResidentMegabytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024 * 1024);
+    }
+}
