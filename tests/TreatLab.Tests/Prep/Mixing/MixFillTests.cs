@@ -56,6 +56,11 @@ public sealed class MixFillTests : GameTest
         Open(3, new[] { 3, -1, -1 });
         MixFillWalk.PourAll(Host);
         Assert.True(Host.Until(() => BowlState == MixingAnimations.InsertSirup, 2));
+
+        // The pitcher's pour reached its item through the relay: the cream grew in under its target.
+        var cream = GameObject.Find("MixIngredientdHolder/CreamPitcherTarget")!.transform.GetChild(0);
+        Assert.True(cream.gameObject.activeSelf);
+        Assert.Equal(Vector3.One, cream.localScale);
         Assert.False(Mixer.bEnabled);
 
         MixFillWalk.TipDish(Host);
