@@ -17,7 +17,7 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>The game's static state as a new application start finds it.</summary>
-    protected static void ResetToApplicationStart()
+    public static void ResetToApplicationStart()
     {
         GameData.ResetToApplicationStart();
         GlobalVariables.ResetToApplicationStart();
