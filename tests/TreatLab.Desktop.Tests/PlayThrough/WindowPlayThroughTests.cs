@@ -36,6 +36,11 @@ public sealed class WindowPlayThroughTests : IDisposable
         Raylib.InitWindow(1280, 720, "TreatLab play-through");
         Assert.True(Raylib.IsWindowReady());
         var shots = Path.Combine(AppContext.BaseDirectory, "play-through");
+        if (Directory.Exists(shots))
+        {
+            Directory.Delete(shots, recursive: true);
+        }
+
         Directory.CreateDirectory(shots);
 
         GameTest.ResetToApplicationStart();
