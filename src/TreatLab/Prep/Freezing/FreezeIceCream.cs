@@ -96,6 +96,7 @@ public sealed class FreezeIceCream : Behaviour
         }
 
         var places = setUp is null ? Array.Empty<Transform?>() : PlacesOf(setUp.transform, product);
+        DrawInServingOrder(places);
         if (iceCreamScoop is not null)
         {
             iceCreamScoop.TargetPointsIceCream = places;
@@ -150,6 +151,25 @@ public sealed class FreezeIceCream : Behaviour
             _ => new[] { 0 },
         };
         return children.Select(c => c < setUp.childCount ? setUp.GetChild(c) : null).ToArray();
+    }
+
+    /// <summary>
+    /// Later balls lie on earlier ones, so the places are drawn in serving order (as the decoration scene draws
+    /// its balls); the scoop already holds its list of places, so their order among the children is free now.
+    /// </summary>
+    private static void DrawInServingOrder(Transform?[] places)
+    {
+        var present = places.OfType<Transform>().ToArray();
+        if (present.Length < 2)
+        {
+            return;
+        }
+
+        var first = present.Min(p => p.GetSiblingIndex());
+        for (var k = 0; k < present.Length; k++)
+        {
+            present[k].SetSiblingIndex(first + k);
+        }
     }
 
     private static Image? BallOf(Transform? place) =>

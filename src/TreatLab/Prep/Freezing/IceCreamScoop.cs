@@ -232,11 +232,14 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         var ballLocal = ball.localPosition;
         var ballFrom = ball.position;
         ball.SetParent(place, true);
+        // The ball rights itself on its way down, so it lands upright as it will sit on the treat.
+        var tilt = ball.localRotation;
         p = 0f;
         do
         {
             p += 2f * Time.deltaTime;
             ball.position = Motion.Lerp(ballFrom, place.position, p);
+            ball.localRotation = Mathf.LerpAngle(tilt, 0f, Math.Clamp(p, 0f, 1f));
             transform.localRotation -= TurnSpeed * Time.deltaTime;
             yield return new WaitForEndOfFrame();
         }

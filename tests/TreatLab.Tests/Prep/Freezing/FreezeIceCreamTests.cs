@@ -84,7 +84,13 @@ public sealed class FreezeIceCreamTests : GameTest
         Assert.False(Scene.animButtonMixNewFlawor!.GetComponent<CanvasGroup>()!.interactable);
         Host.Advance(0.5);
         Assert.False(FreezeWalk.MixNewFlavourShown);
-        Assert.True(Ball("IceCream2/p2").gameObject.activeSelf);
+        var upper = Ball("IceCream2/p2");
+        Assert.True(upper.gameObject.activeSelf);
+
+        // Each ball lands upright, and the second lies on the first as on the decorated treat.
+        Assert.Equal(0f, upper.transform.localRotation, 1);
+        Assert.Equal(0f, Ball("IceCream2/p1").transform.localRotation, 1);
+        Assert.True(upper.transform.parent!.GetSiblingIndex() > Ball("IceCream2/p1").transform.parent!.GetSiblingIndex());
     }
 
     [Fact]
