@@ -129,15 +129,7 @@ public sealed class FreezeIceCreamTests : GameTest
     {
         Open(4, fruit: 3);
         FreezeWalk.Freeze(Host);
-        var finger = FreezeWalk.FillBall(Host);
-        var place = FreezeWalk.FingerFor(Host, Scoop.TargetPoint2!.position);
-        FreezeWalk.Slide(Host, finger, place, 0.3);
-        for (var i = 0; i < 90 && !Scoop.bPutIceCream; i++)
-        {
-            Host.PointerMove(place + new System.Numerics.Vector2(i % 2, 0f));
-        }
-
-        Assert.True(Scoop.bPutIceCream);
+        FreezeWalk.CarryToPlace(Host, FreezeWalk.FillBall(Host));
         Host.PointerUp();
         Host.Advance(0.3);
         Assert.True(Scoop.bPutIceCream);

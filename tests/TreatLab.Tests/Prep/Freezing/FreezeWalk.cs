@@ -84,7 +84,14 @@ public static class FreezeWalk
     /// <summary>Fills a ball, carries it over its place, lets go once the put-down has begun, and waits until the scoop rests.</summary>
     public static void ServeBall(HeadlessHost host)
     {
-        var finger = FillBall(host);
+        CarryToPlace(host, FillBall(host));
+        host.PointerUp();
+        Assert.True(host.Until(() => !Scoop.bPutIceCream && !Scoop.bMovingBack && !Scoop.bDrag, 3), $"The scoop never came to rest: put {Scoop.bPutIceCream}, back {Scoop.bMovingBack}, drag {Scoop.bDrag}.");
+    }
+
+    /// <summary>Carries the full ball from <paramref name="finger"/> over its place until the put-down begins (the finger stays down).</summary>
+    public static void CarryToPlace(HeadlessHost host, Vector2 finger)
+    {
         var place = FingerFor(host, Scoop.TargetPoint2!.position);
         Slide(host, finger, place, 0.3);
         for (var i = 0; i < 90 && !Scoop.bPutIceCream; i++)
@@ -93,8 +100,6 @@ public static class FreezeWalk
         }
 
         Assert.True(Scoop.bPutIceCream, "The ball was never put down.");
-        host.PointerUp();
-        Assert.True(host.Until(() => !Scoop.bPutIceCream && !Scoop.bMovingBack && !Scoop.bDrag, 3), $"The scoop never came to rest: put {Scoop.bPutIceCream}, back {Scoop.bMovingBack}, drag {Scoop.bDrag}.");
     }
 
     /// <summary>Moves the finger that is already down, one step a frame, without lifting it.</summary>
