@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using TreatLab.Bench;
 
-// "frame" (the default) runs the quick frame-time harness; "window" plays a fixed script per scene in the window's renderer and prints its frame figures (needs a display); "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
+// "frame" (the default) runs the quick frame-time harness; "window" plays a fixed script per scene in the window's renderer and prints its frame figures (needs a display); "memory" walks every chain and prints where the memory goes; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
 var mode = args.Length > 0 ? args[0] : "frame";
 switch (mode)
 {
@@ -11,6 +11,8 @@ switch (mode)
         return PopsicleHarness.Run();
     case "window":
         return WindowHarness.Run();
+    case "memory":
+        return MemoryHarness.Run(args.Length > 1 && int.TryParse(args[1], out var walks) ? walks : 3);
     case "prep":
         return PrepScenesHarness.Run(args.Length > 1 ? args[1] : null);
     case "backend":
@@ -21,6 +23,6 @@ switch (mode)
         BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args[1..]);
         return 0;
     default:
-        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window | popsicle | prep | backend | bdn [BenchmarkDotNet options]]");
+        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window | memory [walks] | popsicle | prep | backend | bdn [BenchmarkDotNet options]]");
         return 2;
 }

@@ -72,6 +72,10 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     /// </summary>
     public FrameStatsRecorder? Stats { get; set; }
 
+    /// <summary>How many textures have a copy on the GPU now, and the bytes those copies take (render targets apart).</summary>
+    public (int Count, long Bytes) UploadedTextures =>
+        (textures.Count, textures.Sum(t => (long)t.width * t.height * 4));
+
     /// <summary>Builds the font with these characters as well (e.g. every text of the language table) before they are drawn.</summary>
     public void AddCharacters(IEnumerable<string> texts)
     {

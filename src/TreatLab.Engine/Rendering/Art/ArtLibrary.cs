@@ -68,6 +68,9 @@ public sealed partial class ArtLibrary : IDisposable
     /// <summary>The pictures made so far and kept for the rest of the run (one texture each).</summary>
     public int CachedCount => entries.Count;
 
+    /// <summary>The bytes of pixels the kept pictures hold, at the scale they were last drawn at.</summary>
+    public long CachedBytes => entries.Values.Sum(e => (long)e.Texture.Pixels.Length);
+
     /// <summary>Pixels per canvas unit for the current window: its height over 720, times the display's density (never below 1).</summary>
     public static float ScreenScale()
     {
