@@ -18,4 +18,7 @@ internal sealed class GpuTexture
     public Raylib_cs.Texture2D Texture { get; }
 
     public int Version { get; set; }
+
+    /// <summary>The backend's frame this copy was last drawn in.</summary>
+    public long LastDrawnFrame { get; set; }
 }

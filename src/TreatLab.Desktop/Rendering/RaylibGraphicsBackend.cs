@@ -13,7 +13,9 @@ namespace TreatLab.Desktop.Rendering;
 /// says which); alpha-only textures go up as white with their alpha. Render targets are made on first use.
 /// Masked triangles are drawn with a small shader that multiplies the alpha by the mask's.
 /// Off-screen targets keep colour multiplied by alpha (so half-transparent art keeps its alpha there);
-/// read-backs divide it out again. Needs an open window: create it after InitWindow, dispose it before CloseWindow.
+/// read-backs divide it out again. The GPU copy of a texture not drawn for a while is let go (its pixels stay with
+/// the engine texture and go up again when it is next drawn), so the pictures of scenes left behind take no GPU
+/// memory (with a software OpenGL, that is the process's own memory). Needs an open window: create it after InitWindow, dispose it before CloseWindow.
 /// </summary>
 public sealed class RaylibGraphicsBackend : IGraphicsBackend
 {
@@ -33,7 +35,9 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     private readonly TextFont cjkFont;
     private readonly MaskShader maskShader = new();
     private byte[] uploadBuffer = Array.Empty<byte>();
+    private readonly List<EngineTexture> idle = new();
     private RenderTexture? currentTarget;
+    private long frame;
     private bool clipping;
     private bool disposed;
 
@@ -72,6 +76,9 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     /// </summary>
     public FrameStatsRecorder? Stats { get; set; }
 
+    /// <summary>How many frames a texture's GPU copy is kept without being drawn (ten seconds at 60 frames a second).</summary>
+    public int IdleFramesBeforeRelease { get; set; } = 600;
+
     /// <summary>How many textures have a copy on the GPU now, and the bytes those copies take (render targets apart).</summary>
     public (int Count, long Bytes) UploadedTextures =>
         (textures.Count, textures.Sum(t => (long)t.width * t.height * 4));
@@ -88,6 +95,8 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     public void BeginFrame(int width, int height)
     {
         Stats?.MarkSubmit();
+        frame++;
+        ReleaseIdleTextures();
         latinFont.RebuildIfStale();
         cjkFont.RebuildIfStale();
         Raylib.BeginDrawing();
@@ -320,6 +329,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
                 gpu.Version = texture.Version;
             }
 
+            gpu.LastDrawnFrame = frame;
             return gpu;
         }
 
@@ -341,7 +351,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
         // Clamped like the software renderer samples: a picture's edge never picks up colour from its opposite edge.
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        gpu = new GpuTexture(this, uploaded, texture.Version);
+        gpu = new GpuTexture(this, uploaded, texture.Version) { LastDrawnFrame = frame };
         texture.BackendHandle = gpu;
         textures.Add(texture);
         return gpu;
@@ -407,6 +417,37 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         Raylib.EndTextureMode();
         return gpu;
+    }
+
+    /// <summary>Once a second's worth of frames, lets go of the GPU copies not drawn for <see cref="IdleFramesBeforeRelease"/> frames.</summary>
+    private void ReleaseIdleTextures()
+    {
+        var every = Math.Max(1, Math.Min(60, IdleFramesBeforeRelease));
+        if (frame % every != 0)
+        {
+            return;
+        }
+
+        idle.Clear();
+        foreach (var texture in textures)
+        {
+            if (texture.BackendHandle is GpuTexture gpu && frame - gpu.LastDrawnFrame > IdleFramesBeforeRelease)
+            {
+                idle.Add(texture);
+            }
+        }
+
+        foreach (var texture in idle)
+        {
+            FreeTexture(texture);
+        }
+
+        if (idle.Count > 0)
+        {
+            NativeHeap.GiveBack();
+        }
+
+        idle.Clear();
     }
 
     private void OnTextureReleased(EngineTexture texture)

@@ -40,6 +40,28 @@ public sealed class RaylibGraphicsBackendTests : GraphicsBackendContract, IClass
         }
     }
 
+    [Fact]
+    public void A_texture_not_drawn_for_a_while_lets_go_of_its_gpu_copy_and_draws_the_same_when_it_comes_back()
+    {
+        Assert.Equal(600, Raylib.IdleFramesBeforeRelease);
+        Raylib.IdleFramesBeforeRelease = 3;
+        using var red = Solid(Red);
+        using var blue = Solid(Blue);
+        Draw(() => Quad(red, 0, 0, 64, 48));
+        Assert.Equal((1, 16L), Raylib.UploadedTextures);
+
+        // Blue is drawn every frame, red no more: only red's copy goes.
+        for (var i = 0; i < 8; i++)
+        {
+            Draw(() => Quad(blue, 0, 0, 8, 8));
+        }
+
+        Assert.Equal((1, 16L), Raylib.UploadedTextures);
+        var pixels = Draw(() => Quad(red, 0, 0, 64, 48));
+        ExpectPixels(pixels, 64, (32, 24, (255, 0, 0, 255)));
+        Assert.Equal(2, Raylib.UploadedTextures.Count);
+    }
+
     protected override unsafe byte[] ReadWindow(int x, int y, int width, int height)
     {
         // What is still queued belongs to the frame being read.
