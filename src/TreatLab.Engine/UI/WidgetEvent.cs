@@ -3,7 +3,7 @@ using TreatLab.Engine.Platform;
 namespace TreatLab.Engine.UI;
 
 /// <summary>A list of actions a widget calls when something happens to it (a button's click).</summary>
-public sealed class WidgetEvent
+public class WidgetEvent
 {
     private readonly List<Action> listeners = new();
 

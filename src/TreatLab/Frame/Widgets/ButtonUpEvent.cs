@@ -3,17 +3,6 @@ using TreatLab.Engine.UI;
 namespace TreatLab.Frame.Widgets;
 
 /// <summary>What a press-and-release button calls the moment it is let go.</summary>
-public sealed class ButtonUpEvent
+public sealed class ButtonUpEvent : WidgetEvent
 {
-    private readonly WidgetEvent listeners = new();
-
-    public int listenerCount => listeners.listenerCount;
-
-    public void AddListener(Action listener) => listeners.AddListener(listener);
-
-    public void RemoveListener(Action listener) => listeners.RemoveListener(listener);
-
-    public void RemoveAllListeners() => listeners.RemoveAllListeners();
-
-    public void Invoke() => listeners.Invoke();
 }
