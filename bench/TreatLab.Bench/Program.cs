@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using TreatLab.Bench;
 
-// "frame" (the default) runs the quick frame-time harness; "window" plays a fixed script per scene in the window's renderer and prints its frame figures (needs a display); "memory" walks every chain and prints where the memory goes; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
+// "frame" (the default) runs the quick frame-time harness; "window" plays a fixed script per scene in the window's renderer and prints its frame figures (needs a display); "memory" walks every chain and prints where the memory goes; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "prep [MixFill | FreezeIceCream]" times the mixing and freezing scenes idle, while the whisk mixes and while the scoop fills (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
 var mode = args.Length > 0 ? args[0] : "frame";
 switch (mode)
 {
@@ -23,6 +23,6 @@ switch (mode)
         BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args[1..]);
         return 0;
     default:
-        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window | memory [walks] | popsicle | prep | backend | bdn [BenchmarkDotNet options]]");
+        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window | memory [walks] | popsicle | prep [MixFill | FreezeIceCream] | backend | bdn [BenchmarkDotNet options]]");
         return 2;
 }
