@@ -36,7 +36,7 @@ public sealed class PlayerBot
         {
             [SceneNames.MakePopsicle] = () => PopsicleWalk.PourJuice(host, dice.Next(1, 5)),
             [SceneNames.MakeAndFreezePopsicle] = () => PopsicleWalk.MakeLayeredPopsicle(host, new[] { dice.Next(1, 5), dice.Next(1, 5), dice.Next(1, 5) }, dice.Next(1, 4)),
-            [SceneNames.CutFruit] = () => CutFruitWalk.CutEverything(host),
+            [SceneNames.CutFruit] = CutFruits,
             [SceneNames.FreezePopsicle] = () => PopsicleWalk.FreezeFruitPopsicle(host),
             [SceneNames.MeltChocolate] = () => PopsicleWalk.CoatPopsicle(host, dice.Next(1, 4)),
             [SceneNames.MixFill] = () => MixFillWalk.MakeTheMass(host),
@@ -152,6 +152,24 @@ public sealed class PlayerBot
             host.Advance(0.6);
             TapAt(treat[dice.Next(treat.Count)].transform);
             host.Advance(0.6);
+        }
+    }
+
+    /// <summary>Chooses fruits the strip shows without scrolling, a different one for each kind, and cuts each until Next shows.</summary>
+    private void CutFruits()
+    {
+        var fruits = Enumerable.Range(1, 5).OrderBy(_ => dice.Next()).ToList();
+        for (var kind = 0; kind < fruits.Count && !CutFruitWalk.NextShown; kind++)
+        {
+            if (!host.Until(() => CutFruitWalk.MenuShown, Patience))
+            {
+                throw new InvalidOperationException("The fruit strip never came.");
+            }
+
+            host.Advance(0.6);
+            CutFruitWalk.ChooseFruit(host, fruits[kind]);
+            CutFruitWalk.CutKind(host);
+            host.Until(() => CutFruitWalk.NextShown || CutFruitWalk.MenuShown, 4);
         }
     }
 
