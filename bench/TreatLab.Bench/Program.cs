@@ -15,6 +15,8 @@ switch (mode)
         return MemoryHarness.Run(args.Length > 1 && int.TryParse(args[1], out var walks) ? walks : 3);
     case "prep":
         return PrepScenesHarness.Run(args.Length > 1 ? args[1] : null);
+    case "cup":
+        return CupDragHarness.Run();
     case "backend":
         return await BackendHarness.RunAsync();
     case BackendHarness.FakeServiceMode:
