@@ -479,6 +479,6 @@ for i, (comment, sil, art, defs) in enumerate(STICKERS, 1):
     ring = sil.replace('/>', ' fill="#E6D6C8" stroke="#E6D6C8" stroke-width="34" stroke-linejoin="round"/>')
     edge = sil.replace('/>', ' fill="#FFFFFF" stroke="#FFFFFF" stroke-width="26" stroke-linejoin="round"/>')
     body = (f'  <defs>{defs}</defs>\n' if defs else '') + f'  <g>{ring}</g>\n  <g>{edge}</g>\n  {art}'
-    write(STK, f'sticker-{i:02d}', svg(280, 280, '0 0 280 280', f'Sticker: {comment}, die-cut with a white edge.', body))
+    write(STK, f'sticker-{i:02d}', svg(280, 280, '8 8 264 264', f'Sticker: {comment}, die-cut with a white edge.', body))
 
 print(f'{len(PATTERNS)} patterns, {len(STICKERS)} stickers')

@@ -5,6 +5,7 @@ using TreatLab.Eat;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using StickerService = TreatLab.Decoration.Stickers.Stickers;
@@ -46,6 +47,9 @@ public sealed class CupDecorationScene : Behaviour
     public int videoStickerInd = -1;
     public int videoPatternInd = -1;
 
+    /// <summary>A burst of sparkles over the cup when it gets a new pattern or sticker.</summary>
+    public ParticleSystem? sparkles;
+
     /// <summary>The "Go home?" question of the house button and the back key.</summary>
     public LeaveConfirmation? leave;
 
@@ -82,6 +86,7 @@ public sealed class CupDecorationScene : Behaviour
 
         ShowPattern(SC_CupPattern, PatternSprites[patern]);
         SoundManager.Instance?.Play_ButtonClick();
+        Celebrate(CupPattern?.transform.position);
     }
 
     /// <summary>A sticker button (<paramref name="stickerInd"/> from 0): a locked one asks for a video, an unlocked one goes on the cup.</summary>
@@ -99,8 +104,9 @@ public sealed class CupDecorationScene : Behaviour
             menuManager?.ClosePopUpMenu(PopUpStickers);
         }
 
-        stickers?.CreateSticker(stickerInd);
+        var sticker = stickers?.CreateSticker(stickerInd);
         SoundManager.Instance?.Play_ButtonClick();
+        Celebrate(sticker?.transform.position);
     }
 
     /// <summary>A bare cup again, on both copies; what was unlocked stays unlocked.</summary>
@@ -247,6 +253,15 @@ public sealed class CupDecorationScene : Behaviour
         AdsManager.Instance?.IsVideoRewardAvailable();
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.EmptyFlavor);
+    }
+
+    private void Celebrate(Vector3? at)
+    {
+        if (sparkles is not null && at is { } point)
+        {
+            sparkles.transform.position = point;
+            sparkles.Play();
+        }
     }
 
     private static void ShowPattern(Image? layer, Sprite pattern)

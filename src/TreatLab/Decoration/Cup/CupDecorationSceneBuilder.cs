@@ -43,6 +43,7 @@ internal static class CupDecorationSceneBuilder
         controller.CupPattern = cup.Pattern;
 
         var tool = DecorationTransformBuilder.Build(canvas.transform, CupArt.StickerSize);
+        controller.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
         var stickers = controller.gameObject.AddComponent<StickerService>();
         stickers.StickerPrefabs = CupArt.Stickers
             .Select((name, i) => new StickerTemplate("Sticker" + (i + 1).ToString("00", CultureInfo.InvariantCulture), art.Get(name), CupArt.StickerSize))
