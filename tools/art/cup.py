@@ -262,12 +262,18 @@ write(CUP, 'cup-shadow', svg(420, 40, '0 0 420 40', 'A soft shadow on the counte
 # ---------------------------------------------------------------- chooser buttons and the tray
 
 
-def disc_button(face0, face1, edge, icon, comment):
-    return svg(150, 150, '0 0 150 150', comment,
+def round_button(size, face0, face1, edge, icon, comment):
+    """A glossy disc of the given size with its darker lip below it, and an icon drawn over it."""
+    c, r, k = size / 2, size * 0.427, size / 150
+    return svg(size, size, f'0 0 {size} {size}', comment,
                f'  <defs>{rg("face", face0, face1)}</defs>\n'
-               f'  <circle cx="75" cy="81" r="64" fill="{edge}"/>\n'
-               f'  <circle cx="75" cy="74" r="64" fill="url(#face)" stroke="{edge}" stroke-width="6"/>\n'
-               f'  {gloss(52, 38, 24, 11, -28, 0.5)}\n{icon}')
+               f'  <circle cx="{c}" cy="{c + 6 * k:.1f}" r="{r:.1f}" fill="{edge}"/>\n'
+               f'  <circle cx="{c}" cy="{c - k:.1f}" r="{r:.1f}" fill="url(#face)" stroke="{edge}" stroke-width="{max(5, 6 * k):.0f}"/>\n'
+               f'  {gloss(round(52 * k, 1), round(38 * k, 1), round(24 * k, 1), round(11 * k, 1), -28, 0.5)}\n{icon}')
+
+
+def disc_button(face0, face1, edge, icon, comment):
+    return round_button(150, face0, face1, edge, icon, comment)
 
 
 mini_cup = ('M42 52 A33 7 0 0 0 108 52 L96 112 Q95 118 89 118 H61 Q55 118 54 112 Z')
@@ -300,11 +306,7 @@ write(STK, 'tool-frame', svg(200, 200, '0 0 200 200', 'The frame around the chos
 
 
 def tool_button(face0, face1, edge, icon, comment):
-    return svg(76, 76, '0 0 76 76', comment,
-               f'  <defs>{rg("face", face0, face1)}</defs>\n'
-               f'  <circle cx="38" cy="41" r="32" fill="{edge}"/>\n'
-               f'  <circle cx="38" cy="37" r="32" fill="url(#face)" stroke="{edge}" stroke-width="5"/>\n'
-               f'  {gloss(27, 21, 11, 5, -28, 0.5)}\n{icon}')
+    return round_button(76, face0, face1, edge, icon, comment)
 
 
 write(STK, 'tool-handle', tool_button('#B8E4FF', '#5FB4F5', '#2F7FC0',
