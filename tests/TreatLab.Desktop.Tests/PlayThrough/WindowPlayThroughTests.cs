@@ -48,7 +48,15 @@ public sealed class WindowPlayThroughTests : IDisposable
         using var host = new HeadlessHost(GameLauncher.CreateScenes(), new MemoryKeyValueStore(), graphics);
         host.Resize(1280, 720);
         GameLauncher.Launch(host.Runtime, SceneNames.SelectIceCream);
-        var bot = new PlayerBot(host, seed: 4) { SceneStarted = scene => Screenshot(shots, scene) };
+        // Each picture a moment after the scene starts, once the curtain has surely gone.
+        var bot = new PlayerBot(host, seed: 4)
+        {
+            SceneStarted = scene =>
+            {
+                host.Advance(1.0);
+                Screenshot(shots, scene);
+            },
+        };
 
         bot.PlayChain(4);
 
