@@ -17,6 +17,8 @@ switch (mode)
         return PrepScenesHarness.Run(args.Length > 1 ? args[1] : null);
     case "cup":
         return CupDragHarness.Run();
+    case "eat":
+        return EatHarness.Run();
     case "backend":
         return await BackendHarness.RunAsync();
     case BackendHarness.FakeServiceMode:

@@ -188,12 +188,12 @@ public sealed class EatIceCream : Behaviour
         activePixelsCount += EatMask.CountAbove(pixelBuffer, (byte)alphaLimit);
         yield return new WaitForSeconds(0.1f);
 
-        CopyToMask(mask, new BiteBlock(0, 0, w, h, 0, 0));
+        EatMask.ShowBlock(pixelBuffer, mask, new BiteBlock(0, 0, w, h, 0, 0));
         mask.Apply();
         yield return new WaitForSeconds(0.1f);
 
         EatMask.Harden(pixelBuffer);
-        CopyToMask(mask, new BiteBlock(0, 0, w, h, 0, 0));
+        EatMask.ShowBlock(pixelBuffer, mask, new BiteBlock(0, 0, w, h, 0, 0));
         mask.Apply();
         yield return new WaitForSeconds(0.2f);
 
@@ -253,22 +253,9 @@ public sealed class EatIceCream : Behaviour
 
         var block = BiteBlock.Centred(u - pL, v - pB, biteTexSize, eatTexSize, maskHeight);
         EatMask.Bite(pixelBuffer, eatTexSize, biteBlue, biteTexSize, block);
-        CopyToMask(texCopy, block);
+        EatMask.ShowBlock(pixelBuffer, texCopy, block);
         feedback?.Bitten(pointer, screenShot, (u - pL) / (float)eatTexSize, (v - pB) / (float)maskHeight);
         StartCoroutine(CEndTest());
-    }
-
-    /// <summary>Copies a block of the mask's bytes (rows from the bottom) into the mask texture (rows from the top) and shows only that block anew.</summary>
-    private void CopyToMask(Texture2D mask, BiteBlock block)
-    {
-        var w = mask.width;
-        var h = mask.height;
-        for (var row = block.Y; row < block.Y + block.Height; row++)
-        {
-            pixelBuffer.AsSpan(row * w + block.X, block.Width).CopyTo(mask.Pixels.AsSpan((h - 1 - row) * w + block.X));
-        }
-
-        mask.Apply(new TextureBlock(block.X, h - (block.Y + block.Height), block.Width, block.Height));
     }
 
     /// <summary>After a bite: won when less than 2 % of the treat is left; otherwise the next bite may come 0.3 s later.</summary>

@@ -120,4 +120,20 @@ public static class EatMask
 
         return count;
     }
+
+    /// <summary>
+    /// Copies a block of the mask bytes (rows from the bottom) into the mask texture (rows from the top) and makes
+    /// that block alone visible anew, so the window uploads only it.
+    /// </summary>
+    public static void ShowBlock(ReadOnlySpan<byte> mask, Texture2D texture, BiteBlock block)
+    {
+        var w = texture.width;
+        var h = texture.height;
+        for (var row = block.Y; row < block.Y + block.Height; row++)
+        {
+            mask.Slice(row * w + block.X, block.Width).CopyTo(texture.Pixels.AsSpan((h - 1 - row) * w + block.X));
+        }
+
+        texture.Apply(new TextureBlock(block.X, h - (block.Y + block.Height), block.Width, block.Height));
+    }
 }
