@@ -27,6 +27,6 @@ switch (mode)
         BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args[1..]);
         return 0;
     default:
-        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window | memory [walks] | popsicle | prep [MixFill | FreezeIceCream] | backend | bdn [BenchmarkDotNet options]]");
+        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window | memory [walks] | popsicle | prep [MixFill | FreezeIceCream] | eat | backend | bdn [BenchmarkDotNet options]]");
         return 2;
 }

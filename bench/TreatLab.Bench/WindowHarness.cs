@@ -17,7 +17,7 @@ namespace TreatLab.Bench;
 /// <summary>
 /// The game's frames in the window's own renderer (needs a display; vsync off, no frame cap): a fixed script per
 /// scene — the home screen idle, the carousel swiped, the cutting scene's knife pulled, the decoration scene
-/// bare, while stamping, and with 300 stamps — each timed with the same split "--frame-stats" logs
+/// bare, while stamping, and with 300 stamps, the eating game waiting and bitten — each timed with the same split "--frame-stats" logs
 /// (game work, submitting, the fill waited for before the swap, the swap) and the draw counts, page faults and
 /// memory. The game runs on a fake clock, a 60th of a second a frame, so every run does the same work.
 /// </summary>
@@ -38,6 +38,7 @@ public static class WindowHarness
             Scene(SceneNames.SelectIceCream, 3, Carousel);
             Scene(SceneNames.CutFruit, 3, Cutting);
             Scene(SceneNames.IceCreamDecoration, 3, Decorating);
+            Scene(SceneNames.EatIceCream, 3, Eating);
         }
         finally
         {
@@ -160,6 +161,29 @@ public static class WindowHarness
         yield return ("stamping, first 150", Stamp);
         yield return ("stamping, 150 more", Stamp);
         yield return ($"{scene.decCounter} stamps", null);
+    }
+
+    /// <summary>The treat waiting for the tap-to-eat button, then a bite every 20 frames at seeded places on it.</summary>
+    private static IEnumerable<(string, Action<int>?)> Eating(HeadlessHost host)
+    {
+        var scene = Camera.main!.GetComponent<Eat.Eating.EatIceCream>()!;
+        yield return ("waiting", null);
+        scene.ButtonTapToEatClicked();
+        host.Until(() => scene.bEnableEat, 3);
+        var random = new Random(3);
+        yield return ("a bite every 20 frames", i =>
+        {
+            if (i % 20 == 0)
+            {
+                var u = scene.pL + random.Next(scene.pR - scene.pL);
+                var v = scene.pB + random.Next(scene.pT - scene.pB);
+                host.Input.PointerDown(new System.Numerics.Vector2(u / scene.screenScale, v / scene.screenScale));
+            }
+            else if (i % 20 == 2)
+            {
+                host.Input.PointerUp();
+            }
+        });
     }
 
     /// <summary>Minor and major page faults of this process so far (0 where the system does not say).</summary>
