@@ -29,18 +29,19 @@ public static class LoudnessMeter
     /// <summary>The loudness of the loudest window of <paramref name="window"/> seconds (stepped by a tenth of it).</summary>
     public static double LoudestWindow(ReadOnlySpan<float> samples, int sampleRate, float window = ShortWindow)
     {
-        var weighted = Weighted(samples, sampleRate);
+        var energy = RunningEnergy(Weighted(samples, sampleRate));
+        var length = energy.Length - 1;
         var size = Math.Max(1, (int)Math.Round(window * sampleRate));
-        if (weighted.Length <= size)
+        if (length <= size)
         {
-            return ToLufs(MeanSquare(weighted));
+            return ToLufs(length == 0 ? 0d : energy[length] / length);
         }
 
         var hop = Math.Max(1, size / 10);
         var best = 0d;
-        for (var start = 0; start + size <= weighted.Length; start += hop)
+        for (var start = 0; start + size <= length; start += hop)
         {
-            best = Math.Max(best, MeanSquare(weighted.AsSpan(start, size)));
+            best = Math.Max(best, (energy[start + size] - energy[start]) / size);
         }
 
         return ToLufs(best);
@@ -52,18 +53,19 @@ public static class LoudnessMeter
     /// </summary>
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
-        var weighted = Weighted(samples, sampleRate);
+        var energy = RunningEnergy(Weighted(samples, sampleRate));
+        var length = energy.Length - 1;
         var size = (int)Math.Round(0.4d * sampleRate);
         var hop = size / 4;
         var blocks = new List<double>();
-        for (var start = 0; start + size <= weighted.Length; start += hop)
+        for (var start = 0; start + size <= length; start += hop)
         {
-            blocks.Add(MeanSquare(weighted.AsSpan(start, size)));
+            blocks.Add((energy[start + size] - energy[start]) / size);
         }
 
         if (blocks.Count == 0)
         {
-            return ToLufs(MeanSquare(weighted));
+            return ToLufs(length == 0 ? 0d : energy[length] / length);
         }
 
         var audible = blocks.Where(b => ToLufs(b) > -70d).ToList();
@@ -88,14 +90,15 @@ public static class LoudnessMeter
 
     public static double ToLufs(double meanSquare) => meanSquare > 0d ? Offset + 10d * Math.Log10(meanSquare) : Silence;
 
-    private static double MeanSquare(ReadOnlySpan<float> samples)
+    /// <summary>The sum of the squared samples up to each point (one longer than the samples), so any window's energy is one subtraction.</summary>
+    private static double[] RunningEnergy(float[] samples)
     {
-        var sum = 0d;
-        foreach (var s in samples)
+        var energy = new double[samples.Length + 1];
+        for (var i = 0; i < samples.Length; i++)
         {
-            sum += (double)s * s;
+            energy[i + 1] = energy[i] + (double)samples[i] * samples[i];
         }
 
-        return samples.Length == 0 ? 0d : sum / samples.Length;
+        return energy;
     }
 }
