@@ -43,12 +43,7 @@ public abstract class DecorationTest : GameTest
     protected void TapAt(Vector3 world) => Host.Tap(Host.WorldToScreen(world));
 
     /// <summary>Taps the middle of a widget found by name or path.</summary>
-    protected void Tap(string path)
-    {
-        var rt = (RectTransform)(GameObject.Find(path) ?? throw new InvalidOperationException($"No '{path}' in the scene.")).transform;
-        var centre = rt.rect.center;
-        TapAt(rt.TransformPoint(new Vector3(centre.X, centre.Y, 0f)));
-    }
+    protected void Tap(string path) => Host.TapWidget(path);
 
     protected void TapItem(int itemNo) => TapAt(Menu.btnImage[itemNo - 1].transform.position);
 

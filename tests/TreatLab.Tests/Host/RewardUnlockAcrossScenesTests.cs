@@ -30,12 +30,7 @@ public sealed class RewardUnlockAcrossScenesTests : GameTest
 
     private void TapAt(Vector3 world) => Host.Tap(Host.WorldToScreen(world));
 
-    private void Tap(string path)
-    {
-        var rt = (RectTransform)GameObject.Find(path)!.transform;
-        var centre = rt.rect.center;
-        TapAt(rt.TransformPoint(new Vector3(centre.X, centre.Y, 0f)));
-    }
+    private void Tap(string path) => Host.TapWidget(path);
 
     [Fact]
     public void AWatchedClipUnlocksTheWaitingCupPatternForGood()

@@ -62,12 +62,7 @@ public abstract class CupSceneTest : GameTest
     protected Vector2 Screen(Vector3 world) => Host.WorldToScreen(world);
 
     /// <summary>Taps the middle of a widget found by name or path.</summary>
-    protected void Tap(string path)
-    {
-        var rt = (RectTransform)(GameObject.Find(path) ?? throw new InvalidOperationException($"No '{path}' in the scene.")).transform;
-        var centre = rt.rect.center;
-        TapAt(rt.TransformPoint(new Vector3(centre.X, centre.Y, 0f)));
-    }
+    protected void Tap(string path) => Host.TapWidget(path);
 
     /// <summary>Taps item <paramref name="index"/> (from 0) of an open tray.</summary>
     protected void TapTrayItem(GameObject? buttons, int index) => TapAt(buttons!.transform.GetChild(index).position);

@@ -60,12 +60,7 @@ public sealed class AlbumViewTests : GameTest
         Host.Advance(0.4);
     }
 
-    private Vector2 ScreenPointOf(string path)
-    {
-        var rt = (RectTransform)(GameObject.Find(path) ?? throw new InvalidOperationException($"No '{path}'.")).transform;
-        var centre = rt.rect.center;
-        return Host.WorldToScreen(rt.TransformPoint(new Vector3(centre.X, centre.Y, 0f)));
-    }
+    private Vector2 ScreenPointOf(string path) => Host.ScreenPointOf(path);
 
     private void Tap(string path) => Host.Tap(ScreenPointOf(path));
 

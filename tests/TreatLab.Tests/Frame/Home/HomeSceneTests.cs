@@ -37,12 +37,7 @@ public sealed class HomeSceneTests : GameTest
     }
 
     /// <summary>Taps the middle of a widget (corner buttons have their pivot at the corner).</summary>
-    private void Tap(string name)
-    {
-        var rt = (RectTransform)(GameObject.Find(name) ?? throw new InvalidOperationException($"No '{name}' in {Scene}.")).transform;
-        var centre = rt.rect.center;
-        Host.Tap(Host.WorldToScreen(rt.TransformPoint(new Vector3(centre.X, centre.Y, 0f))));
-    }
+    private void Tap(string name) => Host.TapWidget(name);
 
     [Fact]
     public void TheHomeScreenStartsWithOneFingerTheRateButtonHiddenAndTheLogoGlittering()
