@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
+using TreatLab.Desktop.Rendering.Atlas;
 using TreatLab.Desktop.Rendering.Stats;
 using TreatLab.Engine.Rendering;
 using EngineColor = TreatLab.Engine.Mathematics.Color;
@@ -11,6 +13,9 @@ namespace TreatLab.Desktop.Rendering;
 /// Draws the engine's triangles and text with raylib in the open window. Engine textures are copied to
 /// the GPU when first drawn and again whenever their pixels change (only the changed block, when the texture
 /// says which); alpha-only textures go up as white with their alpha. Render targets are made on first use.
+/// Small pictures share atlas pages by family (see <see cref="TextureAtlas"/>), so a frame drawing many of them keeps
+/// to a few textures and raylib sends consecutive draws from one page in one batch; masks, masked pictures and
+/// pictures drawn with texture coordinates beyond their edges keep textures of their own.
 /// Masked triangles are drawn with a small shader that multiplies the alpha by the mask's.
 /// Off-screen targets keep colour multiplied by alpha (so half-transparent art keeps its alpha there);
 /// read-backs divide it out again. The GPU copy of a texture not drawn for a while is let go (its pixels stay with
@@ -34,6 +39,11 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     private readonly TextFont latinFont;
     private readonly TextFont cjkFont;
     private readonly MaskShader maskShader = new();
+    private readonly TextureAtlas atlas = new();
+
+    // Textures once used where a page cannot serve (as or with a mask, or sampled beyond their edges) stay off pages.
+    private static readonly object OffAtlasMark = new();
+    private readonly ConditionalWeakTable<EngineTexture, object> offAtlas = new();
     private byte[] uploadBuffer = Array.Empty<byte>();
     private readonly List<EngineTexture> idle = new();
     private RenderTexture? currentTarget;
@@ -79,9 +89,16 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     /// <summary>How many frames a texture's GPU copy is kept without being drawn (ten seconds at 60 frames a second).</summary>
     public int IdleFramesBeforeRelease { get; set; } = 600;
 
-    /// <summary>How many textures have a copy on the GPU now, and the bytes those copies take (render targets apart).</summary>
+    /// <summary>
+    /// How many textures have a copy on the GPU now (on an atlas page or their own), and the bytes those copies take:
+    /// the textures of their own and the open atlas pages (render targets apart).
+    /// </summary>
     public (int Count, long Bytes) UploadedTextures =>
-        (textures.Count, textures.Sum(t => (long)t.width * t.height * 4));
+        (textures.Count,
+            textures.Where(t => t.BackendHandle is GpuTexture { Page: null }).Sum(t => (long)t.width * t.height * 4) + atlas.Pages.Bytes);
+
+    /// <summary>How many atlas pages are open and the bytes they take.</summary>
+    public (int Count, long Bytes) AtlasPages => atlas.Pages;
 
     /// <summary>Builds the font with these characters as well (e.g. every text of the language table) before they are drawn.</summary>
     public void AddCharacters(IEnumerable<string> texts)
@@ -194,41 +211,28 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     public void DrawMaskedTriangles(EngineTexture? texture, EngineTexture alphaMask, ReadOnlySpan<Vertex> vertices)
     {
-        var mask = GetTexture(alphaMask).Texture;
+        // The shader samples picture and mask at the same coordinates, so neither may sit on a page. Both go up
+        // before the mask is bound: an upload may send what is queued, and that unbinds it.
+        if (texture is not null)
+        {
+            offAtlas.AddOrUpdate(texture, OffAtlasMark);
+        }
+
+        offAtlas.AddOrUpdate(alphaMask, OffAtlasMark);
+        var picture = texture is null ? null : GetTexture(texture, onAtlas: false);
+        var mask = GetTexture(alphaMask, onAtlas: false).Texture;
         if (!maskShader.Begin(mask))
         {
             DrawTriangles(texture, vertices);
             return;
         }
 
-        DrawTriangles(texture, vertices);
+        Submit(picture, vertices);
         maskShader.End();
     }
 
-    public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices)
-    {
-        var textureId = texture is null ? Rlgl.GetTextureIdDefault() : GetTexture(texture).Texture.Id;
-        Stats?.Counters.CountTriangles(textureId, vertices);
-        var triangles = vertices.Length / 3;
-        for (var first = 0; first < triangles; first += TrianglesPerBatch)
-        {
-            var count = Math.Min(TrianglesPerBatch, triangles - first);
-            Rlgl.CheckRenderBatchLimit(count * 4);
-            Rlgl.SetTexture(textureId);
-            Rlgl.Begin(QuadMode);
-            for (var t = first; t < first + count; t++)
-            {
-                var i = t * 3;
-                Corner(vertices[i]);
-                Corner(vertices[i + 1]);
-                Corner(vertices[i + 2]);
-                Corner(vertices[i + 2]);
-            }
-
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
-    }
+    public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices) =>
+        Submit(texture is null ? null : GetTexture(texture, FitsAPage(texture, vertices)), vertices);
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, EngineColor color, float rotationDegrees)
     {
@@ -295,17 +299,74 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             FreeTarget(target);
         }
 
+        atlas.Dispose();
+
         maskShader.Dispose();
         latinFont.Dispose();
         cjkFont.Dispose();
     }
 
-    private static void Corner(in Vertex v)
+    private static void Corner(in Vertex v, in UvMap uv)
     {
         var (r, g, b, a) = v.Color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.TexCoord2f(uv.U(v.Uv.X), uv.V(v.Uv.Y));
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    /// <summary>
+    /// Queues the triangles with the texture (flat colour when null). raylib keeps adding to its current batch while
+    /// the texture stays the same, so draws from one atlas page in a row go to the GPU as one.
+    /// </summary>
+    private void Submit(GpuTexture? gpu, ReadOnlySpan<Vertex> vertices)
+    {
+        var textureId = gpu?.Texture.Id ?? Rlgl.GetTextureIdDefault();
+        var uv = gpu?.UvMap ?? UvMap.Identity;
+        Stats?.Counters.CountTriangles(textureId, vertices);
+        var triangles = vertices.Length / 3;
+        for (var first = 0; first < triangles; first += TrianglesPerBatch)
+        {
+            var count = Math.Min(TrianglesPerBatch, triangles - first);
+            Rlgl.CheckRenderBatchLimit(count * 4);
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(QuadMode);
+            for (var t = first; t < first + count; t++)
+            {
+                var i = t * 3;
+                Corner(vertices[i], uv);
+                Corner(vertices[i + 1], uv);
+                Corner(vertices[i + 2], uv);
+                Corner(vertices[i + 2], uv);
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    /// <summary>
+    /// True when this draw lets the texture sit on an atlas page: a small RGBA picture never used where a page cannot
+    /// serve, sampled within its own edges (beyond them a page would show its neighbours, not its clamped edge).
+    /// </summary>
+    private bool FitsAPage(EngineTexture texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (!TextureAtlas.Takes(texture) || offAtlas.TryGetValue(texture, out _))
+        {
+            return false;
+        }
+
+        const float Slack = 1e-4f;
+        foreach (ref readonly var v in vertices)
+        {
+            if (v.Uv.X < -Slack || v.Uv.X > 1f + Slack || v.Uv.Y < -Slack || v.Uv.Y > 1f + Slack)
+            {
+                // Sampled beyond its edges once, it will likely be again: it keeps a texture of its own.
+                offAtlas.AddOrUpdate(texture, OffAtlasMark);
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static RlColor ToRaylib(EngineColor color)
@@ -314,18 +375,35 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         return new RlColor(r, g, b, a);
     }
 
-    private unsafe GpuTexture GetTexture(EngineTexture texture)
+    /// <summary>
+    /// The texture's GPU copy, brought up to date: made on first use (on an atlas page when <paramref name="onAtlas"/>
+    /// allows), and a copy on a page moved to a texture of its own once a draw does not allow one.
+    /// </summary>
+    private GpuTexture GetTexture(EngineTexture texture, bool onAtlas)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
         {
+            if (gpu.Page is not null && !onAtlas)
+            {
+                FreeTexture(texture);
+                return GetTexture(texture, onAtlas: false);
+            }
+
             if (gpu.Version != texture.Version)
             {
                 var block = texture.TryGetChangedBlock(gpu.Version, out var changed)
                     ? changed
                     : new TextureBlock(0, 0, texture.width, texture.height);
-                var bytes = UploadBytes(texture, block);
-                Raylib.UpdateTextureRec(gpu.Texture, new Rectangle(block.X, block.Y, block.Width, block.Height), bytes);
+                if (gpu.Page is { } page)
+                {
+                    atlas.Update(page, gpu.Slot, texture, block);
+                }
+                else
+                {
+                    Raylib.UpdateTextureRec(gpu.Texture, new Rectangle(block.X, block.Y, block.Width, block.Height), UploadBytes(texture, block));
+                }
+
                 gpu.Version = texture.Version;
             }
 
@@ -333,6 +411,25 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             return gpu;
         }
 
+        if (onAtlas)
+        {
+            var (page, slot) = atlas.Place(texture);
+            gpu = new GpuTexture(this, page, slot, texture.Version);
+        }
+        else
+        {
+            gpu = new GpuTexture(this, UploadOwn(texture), texture.Version);
+        }
+
+        gpu.LastDrawnFrame = frame;
+        texture.BackendHandle = gpu;
+        textures.Add(texture);
+        return gpu;
+    }
+
+    /// <summary>A GPU texture of the texture's own with its pixels.</summary>
+    private unsafe Raylib_cs.Texture2D UploadOwn(EngineTexture texture)
+    {
         Raylib_cs.Texture2D uploaded;
         var whole = UploadBytes(texture, new TextureBlock(0, 0, texture.width, texture.height));
         fixed (byte* pixels = whole)
@@ -351,10 +448,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
         // Clamped like the software renderer samples: a picture's edge never picks up colour from its opposite edge.
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        gpu = new GpuTexture(this, uploaded, texture.Version) { LastDrawnFrame = frame };
-        texture.BackendHandle = gpu;
-        textures.Add(texture);
-        return gpu;
+        return uploaded;
     }
 
     /// <summary>
@@ -452,9 +546,10 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     private void OnTextureReleased(EngineTexture texture)
     {
-        if (textures.Contains(texture))
+        // A whole page let go is memory worth handing back at once (the art of a scene left behind goes this way).
+        if (textures.Contains(texture) && FreeTexture(texture))
         {
-            FreeTexture(texture);
+            NativeHeap.GiveBack();
         }
     }
 
@@ -466,17 +561,29 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         }
     }
 
-    private void FreeTexture(EngineTexture texture)
+    /// <summary>Lets go of the texture's GPU copy; true when that emptied an atlas page, which was let go too.</summary>
+    private bool FreeTexture(EngineTexture texture)
     {
+        var pageFreed = false;
         if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
         {
-            // Anything still queued may use it: draw that first.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadTexture(gpu.Texture);
+            if (gpu.Page is { } page)
+            {
+                // Its room on the page is only written again after what is queued has been drawn.
+                pageFreed = atlas.Remove(page, texture);
+            }
+            else
+            {
+                // Anything still queued may use it: draw that first.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadTexture(gpu.Texture);
+            }
+
             texture.BackendHandle = null;
         }
 
         textures.Remove(texture);
+        return pageFreed;
     }
 
     private void FreeTarget(RenderTexture target)

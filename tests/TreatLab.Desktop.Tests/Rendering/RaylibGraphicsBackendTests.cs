@@ -1,11 +1,12 @@
 using TreatLab.Contracts.Rendering;
 using TreatLab.Desktop.Rendering;
+using TreatLab.Engine.Rendering;
 
 namespace TreatLab.Desktop.Tests.Rendering;
 
 /// <summary>The real renderer in a hidden window, held to the drawing contract the software renderer keeps, and its fonts.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class RaylibGraphicsBackendTests : GraphicsBackendContract, IClassFixture<HiddenWindow>
+public sealed partial class RaylibGraphicsBackendTests : GraphicsBackendContract, IClassFixture<HiddenWindow>
 {
     public RaylibGraphicsBackendTests(DisplayFixture display, HiddenWindow window)
         : base(Open(display, window))
@@ -40,26 +41,39 @@ public sealed class RaylibGraphicsBackendTests : GraphicsBackendContract, IClass
         }
     }
 
-    [Fact]
-    public void A_texture_not_drawn_for_a_while_lets_go_of_its_gpu_copy_and_draws_the_same_when_it_comes_back()
+    // A small picture sits on an atlas page (512 × 512 at first), a wide one has a texture of its own.
+    [Theory]
+    [InlineData(2, 1048576L)]
+    [InlineData(600, 4800L)]
+    public void A_texture_not_drawn_for_a_while_lets_go_of_its_gpu_copy_and_draws_the_same_when_it_comes_back(int width, long bytes)
     {
         Assert.Equal(600, Raylib.IdleFramesBeforeRelease);
         Raylib.IdleFramesBeforeRelease = 3;
-        using var red = Solid(Red);
+        using var red = new Texture2D(width, 2);
+        red.Fill(Red);
         using var blue = Solid(Blue);
         Draw(() => Quad(red, 0, 0, 64, 48));
-        Assert.Equal((1, 16L), Raylib.UploadedTextures);
+        Assert.Equal((1, bytes), Raylib.UploadedTextures);
 
-        // Blue is drawn every frame, red no more: only red's copy goes.
+        // Blue is drawn every frame, red no more: only red's copy goes; blue keeps its page.
         for (var i = 0; i < 8; i++)
         {
             Draw(() => Quad(blue, 0, 0, 8, 8));
         }
 
-        Assert.Equal((1, 16L), Raylib.UploadedTextures);
+        Assert.Equal((1, 1048576L), Raylib.UploadedTextures);
         var pixels = Draw(() => Quad(red, 0, 0, 64, 48));
         ExpectPixels(pixels, 64, (32, 24, (255, 0, 0, 255)));
         Assert.Equal(2, Raylib.UploadedTextures.Count);
+
+        // Nothing drawn for a while: the page goes with its last picture.
+        for (var i = 0; i < 8; i++)
+        {
+            Draw(() => { });
+        }
+
+        Assert.Equal((0, 0L), Raylib.UploadedTextures);
+        Assert.Equal((0, 0L), Raylib.AtlasPages);
     }
 
     protected override unsafe byte[] ReadWindow(int x, int y, int width, int height)
