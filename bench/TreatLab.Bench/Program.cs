@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using TreatLab.Bench;
 
-// "frame" (the default) runs the quick frame-time harness; "window" plays a fixed script per scene in the window's renderer and prints its frame figures (needs a display); "memory" walks every chain and prints where the memory goes; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "prep [MixFill | FreezeIceCream]" times the mixing and freezing scenes idle, while the whisk mixes and while the scoop fills (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
+// "frame" (the default) runs the quick frame-time harness; "window [folder]" plays a fixed script per scene in the window's renderer, replays each phase's draw list through a bare raylib loop and prints both and their ratio (needs a display; a folder gets the compared pictures); "memory" walks every chain and prints where the memory goes; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "prep [MixFill | FreezeIceCream]" times the mixing and freezing scenes idle, while the whisk mixes and while the scoop fills (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
 var mode = args.Length > 0 ? args[0] : "frame";
 switch (mode)
 {
@@ -10,7 +10,7 @@ switch (mode)
     case "popsicle":
         return PopsicleHarness.Run();
     case "window":
-        return WindowHarness.Run();
+        return WindowHarness.Run(args.Length > 1 ? args[1] : null);
     case "memory":
         return MemoryHarness.Run(args.Length > 1 && int.TryParse(args[1], out var walks) ? walks : 3);
     case "prep":
@@ -27,6 +27,6 @@ switch (mode)
         BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args[1..]);
         return 0;
     default:
-        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window | memory [walks] | popsicle | prep [MixFill | FreezeIceCream] | eat | backend | bdn [BenchmarkDotNet options]]");
+        Console.Error.WriteLine("Usage: TreatLab.Bench [frame | window [folder] | memory [walks] | popsicle | prep [MixFill | FreezeIceCream] | eat | backend | bdn [BenchmarkDotNet options]]");
         return 2;
 }

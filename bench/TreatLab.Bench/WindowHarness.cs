@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using TreatLab.Decoration;
+using TreatLab.Bench.Replay;
 using TreatLab.Desktop.Rendering;
 using TreatLab.Desktop.Rendering.Stats;
 using TreatLab.Engine.Core;
@@ -9,24 +10,40 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
+using TreatLab.Frame.Services;
 using TreatLab.Prep;
 using TreatLab.Prep.Cutting;
+using TreatLab.Prep.Items;
+using TreatLab.Prep.Mixing;
 
 namespace TreatLab.Bench;
 
 /// <summary>
 /// The game's frames in the window's own renderer (needs a display; vsync off, no frame cap): a fixed script per
-/// scene — the home screen idle, the carousel swiped, the cutting scene's knife pulled, the decoration scene
-/// bare, while stamping, and with 300 stamps, the eating game waiting and bitten — each timed with the same split "--frame-stats" logs
-/// (game work, submitting, the fill waited for before the swap, the swap) and the draw counts, page faults and
-/// memory. The game runs on a fake clock, a 60th of a second a frame, so every run does the same work.
+/// scene — the home screen idle, the carousel swiped, the cutting scene's knife pulled, the mixing scene's dish
+/// pouring, the decoration scene bare, while stamping, and with 300 stamps, the eating game waiting and bitten — each
+/// timed with the same split "--frame-stats" logs (game work, submitting, the fill waited for before the swap, the
+/// swap) and the draw counts, page faults and memory. Each phase's draw list is recorded as the game draws it and then
+/// replayed through a bare raylib loop (<see cref="BareLoop"/>), timed the same way, with the ratio of the two and how
+/// far one frame's pictures differ. The game runs on a fake clock, a 60th of a second a frame, so every run does the
+/// same work.
 /// </summary>
 public static class WindowHarness
 {
     private const int Frames = 300;
 
-    public static int Run()
+    /// <summary>Where the two pictures of each phase's compared frame are written as PNG files; null writes none.</summary>
+    private static string? picturesFolder;
+
+    /// <summary>Plays every scene's script; with a folder, writes there the game's and the bare loop's picture of each phase.</summary>
+    public static int Run(string? comparedPicturesFolder = null)
     {
+        picturesFolder = comparedPicturesFolder;
+        if (picturesFolder is not null)
+        {
+            Directory.CreateDirectory(picturesFolder);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(1280, 720, "TreatLab bench");
@@ -37,6 +54,7 @@ public static class WindowHarness
             Scene(SceneNames.HomeScene, 3, Idle("idle"));
             Scene(SceneNames.SelectIceCream, 3, Carousel);
             Scene(SceneNames.CutFruit, 3, Cutting);
+            Scene(SceneNames.MixFill, 3, Pouring, () => GameData.SlicedFruit = new[] { 3, -1, -1 });
             Scene(SceneNames.IceCreamDecoration, 3, Decorating);
             Scene(SceneNames.EatIceCream, 3, Eating);
         }
@@ -52,36 +70,93 @@ public static class WindowHarness
 
     private static Phases Idle(string name) => _ => new[] { (name, (Action<int>?)null) };
 
-    private static void Scene(string scene, int product, Phases phases)
+    private static void Scene(string scene, int product, Phases phases, Action? beforeFirstFrame = null)
     {
         using var graphics = new RaylibGraphicsBackend();
-        using var host = new HeadlessHost(GameLauncher.CreateScenes(), new MemoryKeyValueStore(), graphics);
+        var backend = new RecordingBackend(graphics);
+        using var host = new HeadlessHost(GameLauncher.CreateScenes(), new MemoryKeyValueStore(), backend);
         host.Resize(1280, 720);
         var start = Stopwatch.GetTimestamp();
         GameLauncher.Launch(host.Runtime, scene, product);
+        beforeFirstFrame?.Invoke();
         host.Step();
         Console.WriteLine($"{scene}: built and first frame drawn in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         host.Advance(2.5);
+        var recording = new RecordedFrames();
         foreach (var (phase, script) in phases(host))
         {
-            var recorder = new FrameStatsRecorder();
-            graphics.Stats = recorder;
-            var faults = PageFaults();
-            for (var i = 0; i < Frames; i++)
+            Console.WriteLine($"  {phase}");
+            recording.Clear();
+            var (game, recordingMs, gameFaults, gamePicture) = PlayGame(host, graphics, backend, recording, script);
+            Console.WriteLine($"    {Figures(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit"
+                + (recording.GrowthsInsideFrames > 0 ? $", grew its memory inside {recording.GrowthsInsideFrames} frames" : string.Empty)
+                + (recording.ChangedBeforeCopy > 0 ? $", {recording.ChangedBeforeCopy} pictures changed before they were copied" : string.Empty));
+            using var bare = new BareLoop(recording, Path.Combine(AppContext.BaseDirectory, "assets"));
+            var faults = ProcessCounters.PageFaults();
+            var bareStats = bare.Play("bare", 0, Frames);
+            var bareFaults = (ProcessCounters.PageFaults() - faults) / (double)Frames;
+            var masks = bare.MaskedDraws;
+            Console.WriteLine($"    {Figures(bareStats, bareFaults)}; {recording.Pictures.Count} pictures uploaded beforehand"
+                + (masks.Masked > 0 ? $"; {masks.Masked / Frames} masked lists a frame through the game's mask shader" : string.Empty)
+                + (masks.Unmasked > 0 ? $"; {masks.Unmasked / Frames} masked lists a frame drawn UNMASKED (no mask shader here)" : string.Empty));
+            var barePicture = bare.Capture(Frames);
+            var difference = PictureDifference.Between(gamePicture, barePicture);
+            if (picturesFolder is not null)
             {
-                recorder.BeginFrame();
-                script?.Invoke(i);
-                host.Step();
-                recorder.EndFrame(phase);
+                var stem = Path.Combine(picturesFolder, new string($"{scene}-{phase}".Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()));
+                gamePicture.SavePng(stem + "-game.png");
+                barePicture.SavePng(stem + "-bare.png");
             }
 
-            var faultsPerFrame = (PageFaults() - faults) / (double)Frames;
-            graphics.Stats = null;
-            recorder.Close();
-            var stats = recorder.Finished[0];
-            Console.WriteLine($"  {stats.Line().Replace("Frame stats ", string.Empty, StringComparison.Ordinal)}; "
-                + $"{faultsPerFrame.ToString("0.0", CultureInfo.InvariantCulture)} page faults a frame; RSS {ResidentMegabytes()} MB");
+            Console.WriteLine($"    {FrameRatio.Line(game, bareStats)}; one more frame read back from both: {difference}");
         }
+    }
+
+    /// <summary>
+    /// The phase's frames played by the game, timed, with their draw lists recorded, then one frame more whose picture
+    /// is read back (untimed). The recording's own time is taken off each frame; the pictures it copies between frames
+    /// and the page faults of doing so are left out of the figures.
+    /// </summary>
+    private static (SceneFrameStats Stats, double[] RecordingMs, double FaultsPerFrame, ScreenPicture Picture) PlayGame(
+        HeadlessHost host, RaylibGraphicsBackend graphics, RecordingBackend backend, RecordedFrames recording, Action<int>? script)
+    {
+        var recorder = new FrameStatsRecorder();
+        var recordingMs = new double[Frames];
+        graphics.Stats = recorder;
+        backend.Recording = recording;
+        backend.TakeFrameRecordingMs();
+        long copyingFaults = 0;
+        var faults = ProcessCounters.PageFaults();
+        for (var i = 0; i < Frames; i++)
+        {
+            recorder.BeginFrame();
+            script?.Invoke(i);
+            host.Step();
+            recorder.EndFrame("game");
+            recordingMs[i] = backend.TakeFrameRecordingMs();
+            var beforeCopying = ProcessCounters.PageFaults();
+            recording.AfterFrame();
+            copyingFaults += ProcessCounters.PageFaults() - beforeCopying;
+        }
+
+        var faultsPerFrame = (ProcessCounters.PageFaults() - faults - copyingFaults) / (double)Frames;
+        graphics.Stats = null;
+        recorder.Close();
+        backend.CaptureNextFrame = true;
+        host.Step();
+        recording.AfterFrame();
+        backend.Recording = null;
+        return (RecordingCost.TakenOff(recorder.Finished[0], recordingMs, "game"), recordingMs, faultsPerFrame, backend.Captured!);
+    }
+
+    private static string Figures(SceneFrameStats stats, double faultsPerFrame) =>
+        $"{stats.Line().Replace("Frame stats ", string.Empty, StringComparison.Ordinal)}; "
+        + $"{faultsPerFrame.ToString("0.0", CultureInfo.InvariantCulture)} page faults a frame; RSS {ProcessCounters.ResidentMegabytes()} MB";
+
+    private static string Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? "0" : sorted[(sorted.Length - 1) / 2].ToString("0.000", CultureInfo.InvariantCulture);
     }
 
     /// <summary>A finger swiping the carousel left, letting go, and again, every 1.5 s.</summary>
@@ -138,6 +213,27 @@ public static class WindowHarness
         });
     }
 
+    /// <summary>The milk, sugar, cream and syrup poured into the bowl in turn (unmeasured), then the dish of fruit tapped and pouring.</summary>
+    private static IEnumerable<(string, Action<int>?)> Pouring(HeadlessHost host)
+    {
+        var scene = Camera.main!.GetComponent<MixFill>()!;
+        host.Until(() => !(LevelTransition.Instance?.IsCovering ?? false), 3);
+        foreach (var name in new[] { "Milk", "Sugar", "CreamPitcher", "Syrup" })
+        {
+            var item = GameObject.Find("Canvas/Ingredients/" + name)!.GetComponent<DragItem>()!;
+            host.Until(() => DragItem.OneItemEnabledNo == item.ItemNo, 12);
+            host.Drag(host.WorldToScreen(item.transform.position), host.WorldToScreen(item.TargetPoint[0]!.position), 0.4, release: false);
+            host.Advance(0.6);
+            host.PointerUp();
+        }
+
+        var dish = scene.dishFruit!;
+        var tap = dish.GetComponent<ItemAction>()!;
+        host.Until(() => tap.bEnabled, 10);
+        host.Tap(host.WorldToScreen(dish.transform.position));
+        yield return ("dish pouring", null);
+    }
+
     /// <summary>The bare ball, then a tap every other frame stamping it (seeded places), then the 300 stamps at rest.</summary>
     private static IEnumerable<(string, Action<int>?)> Decorating(HeadlessHost host)
     {
@@ -184,26 +280,5 @@ public static class WindowHarness
                 host.Input.PointerUp();
             }
         });
-    }
-
-    /// <summary>Minor and major page faults of this process so far (0 where the system does not say).</summary>
-    private static long PageFaults()
-    {
-        try
-        {
-            var stat = File.ReadAllText("/proc/self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            return long.Parse(fields[7], CultureInfo.InvariantCulture) + long.Parse(fields[9], CultureInfo.InvariantCulture);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
-        {
-            return 0;
-        }
-    }
-
-    private static long ResidentMegabytes()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / (1024 * 1024);
     }
 }
