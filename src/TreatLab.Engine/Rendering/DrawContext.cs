@@ -1,4 +1,5 @@
 using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Timing;
 
 namespace TreatLab.Engine.Rendering;
 
@@ -122,11 +123,20 @@ public sealed class DrawContext
         quad[5] = new Vertex(tr, uvTr, c);
         if (material?.AlphaMask is { } mask)
         {
+            MarkDrawn(mask);
+            MarkDrawn(texture);
             Backend.DrawMaskedTriangles(texture, mask, quad);
             return;
         }
 
-        Backend.DrawTriangles(texture, quad);
+        Submit(texture, quad);
+    }
+
+    /// <summary>Draws triangles already in target pixels (three vertices each), as the backend's own call does.</summary>
+    public void Submit(Texture2D? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        MarkDrawn(texture);
+        Backend.DrawTriangles(texture, vertices);
     }
 
     /// <summary>
@@ -152,7 +162,16 @@ public sealed class DrawContext
             triangles[i] = new Vertex(Project(localCorners[i].X, localCorners[i].Y, m), uvs[i], c);
         }
 
-        Backend.DrawTriangles(texture, triangles.AsSpan(0, localCorners.Length));
+        Submit(texture, triangles.AsSpan(0, localCorners.Length));
+    }
+
+    /// <summary>Notes that the texture is on screen this frame, so the art it came from is not idle.</summary>
+    private static void MarkDrawn(Texture2D? texture)
+    {
+        if (texture is not null)
+        {
+            texture.LastDrawnFrame = Time.frameCount;
+        }
     }
 
     /// <summary>The first pixel whose centre lies at or after this edge.</summary>

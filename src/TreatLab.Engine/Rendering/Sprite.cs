@@ -11,17 +11,38 @@ public sealed class Sprite
 {
     public const float CanvasUnitsPerWorldUnit = 72f;
 
+    private readonly ISpritePixels? pixels;
+    private Texture2D current;
+
     public Sprite(Texture2D texture, Rect rect, Vector2 pivot, Vector2 size)
     {
-        this.texture = texture;
+        current = texture;
         this.rect = rect;
         this.pivot = pivot;
         this.size = size;
     }
 
+    /// <summary>Art forgets pictures no scene shows; a sprite of such a picture draws it again when next used.</summary>
+    internal Sprite(Texture2D texture, Rect rect, Vector2 pivot, Vector2 size, ISpritePixels pixels)
+        : this(texture, rect, pivot, size)
+    {
+        this.pixels = pixels;
+    }
+
     public string name { get; set; } = string.Empty;
 
-    public Texture2D texture { get; private set; }
+    public Texture2D texture
+    {
+        get
+        {
+            if (current.IsReleased && pixels is not null)
+            {
+                pixels.Restore();
+            }
+
+            return current;
+        }
+    }
 
     public Rect rect { get; private set; }
 
@@ -39,7 +60,7 @@ public sealed class Sprite
     /// </summary>
     internal void Replace(Texture2D texture, Rect rect)
     {
-        this.texture = texture;
+        current = texture;
         this.rect = rect;
     }
 

@@ -15,8 +15,11 @@ public sealed class Texture2D : IDisposable
     private readonly (int Version, TextureBlock Block)[] blockChanges = new (int, TextureBlock)[RememberedBlocks];
     private static int liveCount;
 
+    private readonly byte[] pixels;
     private int blockChangeCount;
     private int wholeChangeVersion;
+    private Task? pendingFill;
+    private Action? fillFinished;
 
     /// <summary>Textures made and not yet released, in the whole process: a number that comes back to its level when nothing leaks.</summary>
     public static int LiveCount => Volatile.Read(ref liveCount);
@@ -36,8 +39,8 @@ public sealed class Texture2D : IDisposable
         this.width = width;
         this.height = height;
         this.format = format;
-        Pixels = pixels ?? new byte[width * height * BytesPerPixel];
-        if (Pixels.Length != width * height * BytesPerPixel)
+        this.pixels = pixels ?? new byte[width * height * BytesPerPixel];
+        if (this.pixels.Length != width * height * BytesPerPixel)
         {
             throw new ArgumentException("The pixel buffer does not match the size.", nameof(pixels));
         }
@@ -55,8 +58,28 @@ public sealed class Texture2D : IDisposable
 
     public string name { get; set; } = string.Empty;
 
-    /// <summary>Row-major bytes in the texture's format (RGBA, or one alpha byte a pixel), top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// Row-major bytes in the texture's format (RGBA, or one alpha byte a pixel), top row first. While a worker
+    /// is still drawing them (<see cref="FillInBackground"/>), reading them waits for it.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pendingFill is not null)
+            {
+                FinishFill();
+            }
+
+            return pixels;
+        }
+    }
+
+    /// <summary>A worker is drawing the pixels and has not been waited for yet.</summary>
+    public bool IsFilling => pendingFill is not null;
+
+    /// <summary>The frame this texture was last drawn in (0 when never): what tells pictures on screen from pictures left behind.</summary>
+    internal int LastDrawnFrame { get; set; }
 
     /// <summary>Grows with every <see cref="Apply"/>, so backends know to upload again.</summary>
     public int Version { get; private set; }
@@ -197,6 +220,44 @@ public sealed class Texture2D : IDisposable
         }
 
         return found;
+    }
+
+    /// <summary>
+    /// Hands the pixels to <paramref name="fill"/>, a worker writing straight into <paramref name="into"/> (this
+    /// texture's own buffer, given to the worker by whoever made the texture). The first read of
+    /// <see cref="Pixels"/> waits for it, then runs <paramref name="finished"/> on the reading thread.
+    /// The worker must not throw: it reports its own failures through <paramref name="finished"/>.
+    /// </summary>
+    internal void FillInBackground(Task fill, Action? finished = null)
+    {
+        if (pendingFill is not null)
+        {
+            throw new InvalidOperationException("The texture is already being filled.");
+        }
+
+        pendingFill = fill;
+        fillFinished = finished;
+    }
+
+    /// <summary>The buffer itself, without waiting for a fill: for the worker that fills it.</summary>
+    internal byte[] UnfilledPixels => pixels;
+
+    private void FinishFill()
+    {
+        var fill = pendingFill!;
+        try
+        {
+            fill.Wait();
+        }
+        catch (AggregateException ex)
+        {
+            Platform.Log.Error($"Texture \"{name}\" could not be filled: {ex.InnerException?.Message ?? ex.Message}");
+        }
+
+        pendingFill = null;
+        var finished = fillFinished;
+        fillFinished = null;
+        finished?.Invoke();
     }
 
     /// <summary>Frees the backend's copy; the texture must not be drawn afterwards.</summary>

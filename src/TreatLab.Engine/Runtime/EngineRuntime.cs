@@ -2,6 +2,7 @@ using TreatLab.Engine.Audio;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Timing;
 
 namespace TreatLab.Engine.Runtime;
@@ -161,6 +162,7 @@ public sealed class EngineRuntime
 
         Lifecycle.RunLateUpdate();
         Pipeline.DrawFrame();
+        ArtLibrary.FrameDrawn(Time.frameCount);
         Routines.RunEndOfFrame();
         Objects.ProcessEndOfFrame();
         Scenes.ProcessEndOfFrame();

@@ -1,5 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 
 namespace TreatLab.Engine.Runtime;
@@ -163,6 +164,7 @@ internal sealed class SceneDirector
         }
 
         old.isLoaded = false;
+        ArtLibrary.SceneBuilding();
         ActiveScene = new Scene(name);
         var buildStarted = runtime.Clock.Seconds;
         try

@@ -11,9 +11,15 @@ namespace TreatLab.Engine.Rendering.Art;
 /// (one SVG unit is one canvas unit; 720 canvas units are the screen's height); its pixels are drawn at the
 /// window's scale (screen height / 720, times the display's pixel density), so the art stays crisp.
 ///
-/// Everything loaded is kept: the same name and parameters give the same sprite. When the window's scale
-/// changes, the next <see cref="Get(string, Vector2?)"/> (or a call to <see cref="Rescale"/>) draws every
-/// kept picture again at the new scale, into the very sprites already handed out.
+/// The same name and parameters always give the same sprite. When the window's scale changes, the next
+/// <see cref="Get(string, Vector2?)"/> (or a call to <see cref="Rescale"/>) draws every kept picture again at
+/// the new scale, into the very sprites already handed out. Pictures are drawn by workers, side by side; a
+/// texture's first read waits for its drawing.
+///
+/// Memory: after the first frame of each new scene, the pictures that frame did not draw and the scene did not
+/// ask for are idle. The most recently used of them are kept up to <see cref="IdleBytesKept"/> (a quick way
+/// back to the last scenes); the rest are forgotten: their pixels go, their sprites stay and draw them again
+/// when next used.
 ///
 /// Missing or broken art never stops the game: it logs one error and shows a magenta placeholder.
 /// Use it from the main thread; only <see cref="WarmUp"/> may run on another.
@@ -30,6 +36,10 @@ public sealed partial class ArtLibrary : IDisposable
     private static ArtLibrary? shared;
 
     private readonly Dictionary<(string Name, string Parameters), ArtEntry> entries = new();
+
+    /// <summary>Grows at every scene load: pictures asked for since the last one have this number as their last use.</summary>
+    private int use;
+    private bool sweepDue;
 
     /// <param name="root">The art folder; the one shipped beside the game when not given.</param>
     public ArtLibrary(string? root = null)
@@ -65,11 +75,14 @@ public sealed partial class ArtLibrary : IDisposable
     /// <summary>Pixels per canvas unit the kept art is drawn at.</summary>
     public float Scale { get; private set; }
 
-    /// <summary>The pictures made so far and kept for the rest of the run (one texture each).</summary>
-    public int CachedCount => entries.Count;
+    /// <summary>The pictures whose pixels are kept (one texture each); forgotten ones do not count.</summary>
+    public int CachedCount => entries.Values.Count(e => e.Texture is not null);
 
     /// <summary>The bytes of pixels the kept pictures hold, at the scale they were last drawn at.</summary>
-    public long CachedBytes => entries.Values.Sum(e => (long)e.Texture.Pixels.Length);
+    public long CachedBytes => entries.Values.Sum(e => e.Bytes);
+
+    /// <summary>How many bytes of idle pictures (no scene on screen uses them) are kept after a scene change.</summary>
+    public long IdleBytesKept { get; set; } = 16L * 1024 * 1024;
 
     /// <summary>Pixels per canvas unit for the current window: its height over 720, times the display's density (never below 1).</summary>
     public static float ScreenScale()
@@ -161,6 +174,53 @@ public sealed partial class ArtLibrary : IDisposable
         }
     }
 
+    /// <summary>A new scene is being built: what it asks for from now on is in use; what it does not, idle after its first frame.</summary>
+    internal static void SceneBuilding() => shared?.BeginUse();
+
+    /// <summary>A frame has been drawn: the first one of a new scene tells the pictures on screen from the idle ones.</summary>
+    internal static void FrameDrawn(int frame) => shared?.SweepAfter(frame);
+
+    /// <summary>Starts a new use: pictures asked for from now on count as used by it.</summary>
+    internal void BeginUse()
+    {
+        use++;
+        sweepDue = true;
+    }
+
+    /// <summary>
+    /// After the first frame of a use: forgets idle pictures (not asked for in this use, not drawn in
+    /// <paramref name="frame"/>) beyond the <see cref="IdleBytesKept"/> most recently used. Nothing when no use began.
+    /// </summary>
+    internal void SweepAfter(int frame)
+    {
+        if (!sweepDue)
+        {
+            return;
+        }
+
+        sweepDue = false;
+        var idle = entries.Values
+            .Where(e => e.Texture is { } texture && e.LastUse < use && texture.LastDrawnFrame != frame)
+            .OrderByDescending(e => e.LastUse)
+            .ToList();
+        var kept = 0L;
+        var forgotten = false;
+        foreach (var entry in idle)
+        {
+            kept += entry.Bytes;
+            if (kept > IdleBytesKept)
+            {
+                entry.Forget();
+                forgotten = true;
+            }
+        }
+
+        if (forgotten)
+        {
+            MemoryRelease.Now();
+        }
+    }
+
     /// <summary>Frees every kept picture; sprites handed out must not be drawn afterwards.</summary>
     public void Dispose()
     {
@@ -205,29 +265,26 @@ public sealed partial class ArtLibrary : IDisposable
 
     private ArtEntry FromText(string name, Func<string> svg)
     {
+        string reason;
         try
         {
-            var picture = SvgRasterizer.Parse(svg());
-            try
+            if (ArtEntry.TryCreate(name, svg(), Scale, () => Scale, () => use, out var entry, out reason))
             {
-                return ArtEntry.FromPicture(name, picture, Scale);
-            }
-            catch
-            {
-                picture.Dispose();
-                throw;
+                return entry!;
             }
         }
         catch (Exception ex)
         {
-            return Failed(name, ex.Message);
+            reason = ex.Message;
         }
+
+        return Failed(name, reason);
     }
 
     private ArtEntry Failed(string name, string reason)
     {
         Log.Error($"Art \"{name}\" could not be loaded: {reason.TrimEnd('.')}.");
-        return ArtEntry.Placeholder(name, Scale);
+        return ArtEntry.Placeholder(name, Scale, () => Scale, () => use);
     }
 
     [GeneratedRegex("^[A-Za-z0-9_-]+(/[A-Za-z0-9_-]+)*$")]

@@ -13,6 +13,15 @@ internal static class ArtPlaceholder
     public static Texture2D Rasterize(int width, int height)
     {
         var texture = new Texture2D(width, height);
+        Paint(texture.UnfilledPixels, width, height);
+        return texture;
+    }
+
+    /// <summary>Paints the placeholder over a whole RGBA buffer of width × height pixels.</summary>
+    public static void Paint(byte[] pixels, int width, int height)
+    {
+        var frame = Frame.ToBytes();
+        var inside = Inside.ToBytes();
         var border = Math.Max(2, (int)MathF.Round(6f * width / Size.X));
         for (var y = 0; y < height; y++)
         {
@@ -21,10 +30,13 @@ internal static class ArtPlaceholder
                 var edge = x < border || y < border || x >= width - border || y >= height - border;
                 var diagonal = Math.Abs(x * height - y * width) < border * width / 2
                     || Math.Abs((width - 1 - x) * height - y * width) < border * width / 2;
-                texture.SetPixel(x, y, edge || diagonal ? Frame : Inside);
+                var (r, g, b, a) = edge || diagonal ? frame : inside;
+                var i = (y * width + x) * 4;
+                pixels[i] = r;
+                pixels[i + 1] = g;
+                pixels[i + 2] = b;
+                pixels[i + 3] = a;
             }
         }
-
-        return texture;
     }
 }

@@ -4,15 +4,21 @@ using Svg.Skia;
 namespace TreatLab.Engine.Rendering.Art;
 
 /// <summary>
-/// Turns SVG text into a vector picture and a picture into straight-alpha RGBA pixels. All SVG work goes
-/// through one lock, so a warm-up on a worker thread and the game's own loads never overlap.
+/// Turns SVG text into a vector picture and a picture into straight-alpha RGBA pixels. Any thread may do
+/// either, several at once (each call has its own parser and canvas); the first call of the process pays
+/// the libraries' first use alone, before any other starts, so their one-time set-up never races.
 /// </summary>
 internal static class SvgRasterizer
 {
     /// <summary>No texture side grows past this; art that would is drawn at a lower scale instead.</summary>
     public const int MaximumSide = 8192;
 
-    private static readonly object gate = new();
+    private static readonly Lazy<bool> warm = new(() =>
+    {
+        using var picture = ParseCold(WarmUpSvg);
+        DrawInto(picture, new byte[64 * 64 * 4], 64, 64);
+        return true;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A small drawing that touches the paths the game's art uses: shapes, strokes, gradients, groups.</summary>
     private const string WarmUpSvg = """
@@ -35,22 +41,8 @@ internal static class SvgRasterizer
     /// <summary>Parses SVG text; throws when the text is not a drawable SVG.</summary>
     public static SKPicture Parse(string svgText)
     {
-        lock (gate)
-        {
-            // The parser owns the picture it makes and frees it with itself, so keep a recorded copy.
-            using var svg = new SKSvg();
-            var parsed = svg.FromSvg(svgText) ?? throw new InvalidDataException("the SVG could not be parsed");
-            var bounds = parsed.CullRect;
-            if (!(bounds.Width > 0f) || !(bounds.Height > 0f))
-            {
-                throw new InvalidDataException("the SVG has no size (give it a viewBox or width and height)");
-            }
-
-            using var recorder = new SKPictureRecorder();
-            var canvas = recorder.BeginRecording(bounds);
-            canvas.DrawPicture(parsed);
-            return recorder.EndRecording();
-        }
+        _ = warm.Value;
+        return ParseCold(svgText);
     }
 
     /// <summary>The design size of a parsed picture: one SVG unit is one canvas unit.</summary>
@@ -74,47 +66,58 @@ internal static class SvgRasterizer
     /// <summary>Draws the picture to fill a texture of the given pixel size, with straight alpha, top row first.</summary>
     public static Texture2D Rasterize(SKPicture picture, int width, int height)
     {
-        lock (gate)
-        {
-            var bounds = picture.CullRect;
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var bitmap = new SKBitmap(info);
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(width / bounds.Width, height / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
-            }
+        var texture = new Texture2D(width, height);
+        Rasterize(picture, texture.UnfilledPixels, width, height);
+        return texture;
+    }
 
-            return new Texture2D(width, height, CopyRows(bitmap, width, height));
-        }
+    /// <summary>Draws the picture into <paramref name="pixels"/> (width × height RGBA, zeroed), as <see cref="Rasterize(SKPicture, int, int)"/> does.</summary>
+    public static void Rasterize(SKPicture picture, byte[] pixels, int width, int height)
+    {
+        _ = warm.Value;
+        DrawInto(picture, pixels, width, height);
     }
 
     /// <summary>Pays Svg.Skia's first-use cost (loading the native library, JIT) once, off the first scene's path.</summary>
-    public static void WarmUp()
+    public static void WarmUp() => _ = warm.Value;
+
+    private static SKPicture ParseCold(string svgText)
     {
-        using var picture = Parse(WarmUpSvg);
-        Rasterize(picture, 64, 64).Dispose();
+        // The parser owns the picture it makes and frees it with itself, so keep a recorded copy.
+        using var svg = new SKSvg();
+        var parsed = svg.FromSvg(svgText) ?? throw new InvalidDataException("the SVG could not be parsed");
+        var bounds = parsed.CullRect;
+        if (!(bounds.Width > 0f) || !(bounds.Height > 0f))
+        {
+            throw new InvalidDataException("the SVG has no size (give it a viewBox or width and height)");
+        }
+
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(bounds);
+        canvas.DrawPicture(parsed);
+        return recorder.EndRecording();
     }
 
-    private static byte[] CopyRows(SKBitmap bitmap, int width, int height)
+    private static unsafe void DrawInto(SKPicture picture, byte[] pixels, int width, int height)
     {
-        var rowBytes = width * 4;
-        var source = bitmap.GetPixelSpan();
-        var pixels = new byte[rowBytes * height];
-        if (bitmap.RowBytes == rowBytes)
+        if (pixels.Length != width * height * 4)
         {
-            source[..pixels.Length].CopyTo(pixels);
-            return pixels;
+            throw new ArgumentException("The pixel buffer does not match the size.", nameof(pixels));
         }
 
-        for (var y = 0; y < height; y++)
+        var bounds = picture.CullRect;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* into = pixels)
         {
-            source.Slice(y * bitmap.RowBytes, rowBytes).CopyTo(pixels.AsSpan(y * rowBytes));
+            // Skia draws straight into the texture's own buffer: rows of width × 4 bytes, top row first.
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, (IntPtr)into, width * 4);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
         }
-
-        return pixels;
     }
 }

@@ -270,7 +270,7 @@ public sealed class ParticleSystem : Renderer
 
         if (written > 0)
         {
-            context.Backend.DrawTriangles(texture, vertices.AsSpan(0, written));
+            context.Submit(texture, vertices.AsSpan(0, written));
         }
     }
 

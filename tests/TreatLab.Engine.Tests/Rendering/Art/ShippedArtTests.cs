@@ -32,6 +32,37 @@ public sealed class ShippedArtTests
         Assert.True(opaque > pixels.Length / 4 / 10, $"{name} draws almost nothing");
     }
 
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheSizeReadFromTheRootIsTheSizeTheDrawingHas(string name)
+    {
+        var text = File.ReadAllText(Path.Combine(ArtRoot(), name + ".svg"));
+
+        Assert.True(SvgHeader.TryRead(text, out var declared, out var reason), reason);
+        using var picture = SvgRasterizer.Parse(text);
+        Assert.Equal(SvgRasterizer.SizeOf(picture), declared);
+    }
+
+    [Fact]
+    public void PicturesDrawnSideBySideMatchPicturesDrawnOneAtATime()
+    {
+        var texts = ArtNames().Select(name => File.ReadAllText(Path.Combine(ArtRoot(), name + ".svg"))).ToArray();
+        byte[] Draw(string text)
+        {
+            using var picture = SvgRasterizer.Parse(text);
+            var (width, height) = SvgRasterizer.PixelSize(SvgRasterizer.SizeOf(picture), 1f);
+            var pixels = new byte[width * height * 4];
+            SvgRasterizer.Rasterize(picture, pixels, width, height);
+            return pixels;
+        }
+
+        var alone = texts.Select(Draw).ToArray();
+        var together = new byte[texts.Length][];
+        Parallel.For(0, texts.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i] = Draw(texts[i]));
+
+        Assert.All(Enumerable.Range(0, texts.Length), i => Assert.True(alone[i].AsSpan().SequenceEqual(together[i]), $"picture {i} differs"));
+    }
+
     [Fact]
     public void TheArtFolderHasTheFrameArt()
     {

@@ -1,0 +1,188 @@
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Hosting;
+using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Art;
+using TreatLab.Engine.Scenes;
+
+namespace TreatLab.Engine.Tests.Rendering.Art;
+
+/// <summary>Pictures no scene shows any more are let go beyond a budget, and come back into the same sprites when used.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class ArtForgettingTests : IDisposable
+{
+    // 100 × 100 units: 40,000 bytes of pixels at scale 1.
+    private const string Square = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="0 0 100 100">
+          <rect width="100" height="100" fill="{{colour}}"/>
+        </svg>
+        """;
+
+    private readonly string root = Directory.CreateTempSubdirectory("treatlab-forget-").FullName;
+    private readonly HeadlessHost host;
+    private readonly ArtLibrary art;
+
+    public ArtForgettingTests()
+    {
+        foreach (var (name, colour) in new[] { ("a", "#FF0000"), ("b", "#00FF00"), ("c", "#0000FF"), ("kept", "#FFFF00") })
+        {
+            File.WriteAllText(Path.Combine(root, name + ".svg"), Square.Replace("{{colour}}", colour));
+        }
+
+        var scenes = new SceneRegistry();
+        scenes.Register("First", _ => Show("a"));
+        scenes.Register("Second", _ => Show("b"));
+        host = new HeadlessHost(scenes);
+        host.Resize(1280, 720);
+        art = new ArtLibrary(root);
+    }
+
+    public void Dispose()
+    {
+        ArtLibrary.Shared = null;
+        art.Dispose();
+        host.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void IdlePicturesBeyondTheBudgetGoTheLeastRecentlyUsedFirst()
+    {
+        art.Get("a");
+        art.BeginUse();
+        art.Get("b");
+        art.BeginUse();
+        var c = art.Get("c");
+        var texturesBefore = Texture2D.LiveCount;
+        art.IdleBytesKept = 40_000;
+
+        art.BeginUse();
+        art.SweepAfter(frame: 1);
+
+        Assert.Equal(1, art.CachedCount);
+        Assert.Equal(40_000, art.CachedBytes);
+        Assert.Equal(texturesBefore - 2, Texture2D.LiveCount);
+        Assert.False(c.texture.IsReleased);
+    }
+
+    [Fact]
+    public void WhatTheNewSceneAsksForOrItsFirstFrameDrawsIsNeverIdle()
+    {
+        art.Get("a");
+        var onScreen = art.Get("kept").texture;
+        art.IdleBytesKept = 0;
+
+        art.BeginUse();
+        var asked = art.Get("b").texture;
+        onScreen.LastDrawnFrame = 7;
+        art.SweepAfter(frame: 7);
+
+        Assert.Equal(2, art.CachedCount);
+        Assert.False(asked.IsReleased);
+        Assert.False(onScreen.IsReleased);
+        Assert.Same(asked, art.Get("b").texture);
+    }
+
+    [Fact]
+    public void OnlyTheFirstFrameOfANewSceneSweeps()
+    {
+        art.Get("a");
+        art.IdleBytesKept = 0;
+
+        art.SweepAfter(frame: 1);
+        Assert.Equal(1, art.CachedCount);
+
+        art.BeginUse();
+        art.Get("a");
+        art.SweepAfter(frame: 2);
+        art.SweepAfter(frame: 3);
+        Assert.Equal(1, art.CachedCount);
+    }
+
+    [Fact]
+    public void AForgottenPictureComesBackIntoTheSameSpriteWithTheSamePixels()
+    {
+        var sprite = art.Get("a");
+        var rect = sprite.rect;
+        art.IdleBytesKept = 0;
+        art.BeginUse();
+        art.SweepAfter(frame: 1);
+        Assert.Equal(0, art.CachedCount);
+
+        // Read through the sprite, as a renderer does: the picture is drawn again.
+        var texture = sprite.texture;
+
+        Assert.False(texture.IsReleased);
+        Assert.Equal(rect, sprite.rect);
+        Assert.Equal((100, 100), (texture.width, texture.height));
+        Assert.Equal(new Color(1f, 0f, 0f), texture.GetPixel(50, 50));
+        Assert.Same(sprite, art.Get("a"));
+        Assert.Equal(1, art.CachedCount);
+    }
+
+    [Fact]
+    public void AForgottenPictureIsDrawnAgainAtTheWindowsScaleOfTheDay()
+    {
+        var sprite = art.Get("a", new Vector2(0.5f, 0f));
+        art.IdleBytesKept = 0;
+        art.BeginUse();
+        art.SweepAfter(frame: 1);
+
+        host.Resize(2560, 1440);
+        art.Rescale();
+
+        Assert.Equal((200, 200), (sprite.texture.width, sprite.texture.height));
+        Assert.Equal(new Rect(0, 0, 200, 200), sprite.rect);
+        Assert.Equal(new Vector2(100, 100), sprite.size);
+    }
+
+    [Fact]
+    public void ADisposedLibraryDrawsNothingAgain()
+    {
+        var sprite = art.Get("a");
+
+        art.Dispose();
+
+        Assert.True(sprite.texture.IsReleased);
+    }
+
+    [Fact]
+    public void AfterASceneChangeTheLeftScenesArtGoesWhileAKeptObjectsArtStays()
+    {
+        ArtLibrary.Shared = art;
+        art.IdleBytesKept = 0;
+        host.Start("First");
+        var kept = Show("kept");
+        EngineObject.DontDestroyOnLoad(kept.gameObject);
+        host.Step();
+        var left = GameObject.Find("a")!.GetComponent<SpriteRenderer>()!.sprite!;
+        var keptTexture = kept.sprite!.texture;
+        Assert.Equal(2, art.CachedCount);
+
+        SceneManager.LoadScene("Second");
+        host.Step(2);
+
+        // "b" of the new scene and the kept object's picture, untouched; "a" of the scene left is gone.
+        Assert.Equal(2, art.CachedCount);
+        Assert.Equal(80_000, art.CachedBytes);
+        Assert.Same(keptTexture, kept.sprite.texture);
+        Assert.False(keptTexture.IsReleased);
+
+        // A sprite of the scene left still works wherever it is used again.
+        Assert.Equal(new Color(1f, 0f, 0f), left.texture.GetPixel(10, 10));
+        Assert.Empty(host.LogLines.Messages(LogLevel.Error));
+    }
+
+    private static SpriteRenderer Show(string name)
+    {
+        if (Camera.main is null)
+        {
+            new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        }
+
+        var shown = new GameObject(name).AddComponent<SpriteRenderer>();
+        shown.sprite = ArtLibrary.Shared.Get(name);
+        return shown;
+    }
+}
