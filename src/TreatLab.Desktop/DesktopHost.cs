@@ -8,12 +8,14 @@ using TreatLab.Engine.Audio;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Platform.Host;
+using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Host;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Desktop;
 
@@ -30,7 +32,6 @@ public sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly StartupTimer startup;
     private readonly FullScreenToggle fullScreen = new();
-    private Task? artWarmUp;
     private FrameStatsRecorder? stats;
     private XDisplayConnection? xDisplay;
     private (int Width, int Height, bool FullScreen, int Monitor) lastScreen = (-1, -1, false, -1);
@@ -51,6 +52,8 @@ public sealed class DesktopHost
         // terminal gets one plain line and the log file the whole story.
         var held = new MemoryLogSink();
         Log.AddSink(held);
+        // The SVG rasteriser's first use costs a few hundred milliseconds: let it warm up at once, on a worker.
+        StartWorker.Run("Art warm-up", () => startup.Time("art warm-up", ArtLibrary.WarmUp));
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder), WallClock);
         Log.AddSink(logFile);
@@ -91,21 +94,63 @@ public sealed class DesktopHost
 
     private int RunWindow(string dataFolder)
     {
-        // The SVG rasteriser's first use costs a few hundred milliseconds: let it warm up while the window opens.
-        artWarmUp = Task.Run(ArtLibrary.WarmUp);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // Hidden until it fits its screen, so a window too large for it never shows at that size. On X the
         // screen is known before the window exists, so no window is ever made larger than it.
-        var size = FitTo(options.Width, options.Height, xDisplay?.ScreenSize ?? (0, 0));
+        var xScreen = xDisplay?.ScreenSize ?? (0, 0);
+        var size = FitTo(options.Width, options.Height, xScreen);
+        using var windowInput = new RaylibWindowInput(XTouchWatcher.TryOpen());
+        // Every text of the localisation table, so Chinese titles never show a missing glyph for a frame.
+        var characters = Localization.AllCharacters;
+
+        // Nothing of the game needs the window before its first frame, so it is made on a worker while the
+        // window opens here (the window must open on the main thread), laid out for the window expected.
+        var drawing = new WindowGraphics();
+        var expected = ExpectedScreen.Of(size, options.FullScreen, xScreen, xDisplay?.MonitorDpi);
+        var making = Task.Run(() => MakeGame(dataFolder, drawing, windowInput, expected));
+        try
+        {
+            if (!startup.Time("window", () => OpenWindow(size)))
+            {
+                Log.Error("The window could not be opened (is the display running, and are OpenGL drivers installed?).");
+                return 1;
+            }
+
+            try
+            {
+                startup.Time("drawing", () => drawing.Attach(OpenDrawing(characters)));
+                RunLoop(making.GetAwaiter().GetResult());
+                return 0;
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"The game stopped: {ex}");
+                return 1;
+            }
+            finally
+            {
+                drawing.Dispose();
+                Raylib.CloseWindow();
+            }
+        }
+        finally
+        {
+            // The worker may still be making the game (when the window failed): let it end before the sound goes.
+            EndMaking(making);
+        }
+    }
+
+    /// <summary>Opens the window, fitted to its monitor and shown; false when the display gave none.</summary>
+    private bool OpenWindow((int Width, int Height) size)
+    {
         // Timing frames wants them uncapped: no vsync and no frame limit.
         var vsync = options.FrameStats ? 0 : ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened (is the display running, and are OpenGL drivers installed?).");
-            return 1;
+            return false;
         }
 
         FitToMonitor(size);
@@ -120,8 +165,12 @@ public sealed class DesktopHost
             fullScreen.Toggle();
         }
 
-        var audio = OpenSound();
-        using var windowInput = new RaylibWindowInput(XTouchWatcher.TryOpen());
+        return true;
+    }
+
+    /// <summary>The open window's drawing, knowing every character the game's texts use.</summary>
+    private RaylibGraphicsBackend OpenDrawing(IReadOnlySet<int> characters)
+    {
         var graphics = new RaylibGraphicsBackend();
         stats = options.FrameStats ? new FrameStatsRecorder() : null;
         graphics.Stats = stats;
@@ -130,37 +179,79 @@ public sealed class DesktopHost
             Log.Warning("Frame stats: OpenGL's finish was not found, so the fill is counted in the swap.");
         }
 
-        // Every text of the localisation table, so Chinese titles never show a missing glyph for a frame.
-        graphics.AddCharacters(Localization.AllCharacters.Select(char.ConvertFromUtf32));
+        graphics.AddCharacters(characters.Select(char.ConvertFromUtf32));
+        // Loaded now, while the game is still being made on the worker, rather than in the first frame.
+        _ = graphics.FontFile;
+        _ = graphics.CjkFontFile;
+        return graphics;
+    }
+
+    /// <summary>
+    /// On a worker: the sound device, the engine, the host, the services and the first scene. The engine is
+    /// handed to the main thread when this ends and is used only there from then on.
+    /// </summary>
+    private GameInWindow MakeGame(string dataFolder, IGraphicsBackend drawing, IWindowInput windowInput, ExpectedScreen expected)
+    {
+        var audio = startup.Time("sound", OpenSound);
+        if (audio.IsAvailable)
+        {
+            // The music starts with the first frame: its samples are made meanwhile, on a worker of their own.
+            StartWorker.Run("Making the music", () => startup.Time("music", () => _ = SoundBank.Clip(SoundBank.MusicName).Samples));
+        }
+
         try
         {
-            var runtime = new EngineRuntime(new EngineOptions
+            var runtime = startup.Time("engine", () => new EngineRuntime(new EngineOptions
             {
                 Clock = new StopwatchClock(),
                 Scenes = GameLauncher.CreateScenes(),
-                Graphics = graphics,
+                Graphics = drawing,
                 Input = new RaylibInputSource(windowInput),
                 Audio = audio,
                 SoundOutput = audio.IsAvailable,
                 Prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json")),
                 SystemLanguage = DeviceLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
                 DataFolder = dataFolder,
-            });
+            }));
             Log.Info($"Data folder: {dataFolder}");
-            RunLoop(runtime);
-            return 0;
+            runtime.SetScreen(expected.Width, expected.Height, expected.Dpi, expected.FullScreen);
+            // The first look at the open window then lays the game out again when it came out otherwise.
+            lastScreen = (expected.Width, expected.Height, expected.FullScreen, -1);
+            runtime.MakeCurrent();
+            ReportStartUpScenes();
+            var host = options.WithHost && runtime.DataFolder is { } folder ? KidSafeHost.FromDataFolder(folder) : null;
+            HostBridge.Current = host;
+            TreatLab.Frame.Album.AlbumFolderOpener.Current = new Shell.FileManagerOpener();
+            startup.Time("services", () => GameLauncher.StartServices(runtime, options.Scene, options.Product));
+            startup.Time("first scene", () => GameLauncher.LoadFirstScene(runtime, options.Scene));
+            if (host is not null)
+            {
+                // The host's screens are drawn over the first frame (its start card): made here, not in that frame.
+                startup.Time("host screens", () => HostOverlay.Create());
+            }
+
+            return new GameInWindow(runtime, audio, host);
         }
-        catch (Exception ex)
+        catch
         {
-            Log.Error($"The game stopped: {ex}");
-            return 1;
-        }
-        finally
-        {
-            graphics.Dispose();
             audio.Dispose();
-            Raylib.CloseWindow();
+            throw;
         }
+    }
+
+    private static void EndMaking(Task<GameInWindow> making)
+    {
+        try
+        {
+            making.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Logged where the game waited for it; a window that never opened leaves it unobserved, which is fine.
+            return;
+        }
+
+        making.Result.Audio.Dispose();
     }
 
     /// <summary>The sound device, or none at all when the player asked for silence.</summary>
@@ -216,8 +307,9 @@ public sealed class DesktopHost
         };
     }
 
-    private void RunLoop(EngineRuntime runtime)
+    private void RunLoop(GameInWindow game)
     {
+        var runtime = game.Runtime;
         // Ctrl+C in the terminal, or the system asking the game to end, closes it like the window's close button.
         void Quit(PosixSignalContext context)
         {
@@ -229,16 +321,10 @@ public sealed class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         try
         {
-            WatchWindow(runtime);
-            artWarmUp?.Wait();
             runtime.MakeCurrent();
-            ReportStartUpScenes();
-            var host = options.WithHost && runtime.DataFolder is { } folder ? KidSafeHost.FromDataFolder(folder) : null;
-            HostBridge.Current = host;
-            TreatLab.Frame.Album.AlbumFolderOpener.Current = new Shell.FileManagerOpener();
-            GameLauncher.Launch(runtime, options.Scene, options.Product);
-            host?.ShowStartCard();
+            game.Host?.ShowStartCard();
             var firstFrame = true;
+            var firstFrameStart = startup.ElapsedMilliseconds;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
                 if (FullScreenToggle.Requested)
@@ -253,7 +339,10 @@ public sealed class DesktopHost
                 if (firstFrame)
                 {
                     firstFrame = false;
-                    Log.Info($"First frame after {startup.ElapsedMilliseconds} ms");
+                    var firstFrameEnd = startup.ElapsedMilliseconds;
+                    startup.Record("first frame", firstFrameStart, firstFrameEnd);
+                    Log.Info($"First frame after {firstFrameEnd} ms");
+                    Log.Info(startup.Split);
                 }
             }
         }

@@ -22,4 +22,11 @@ public static class ScreenDpi
 
         return Standard * (windowScale > 0f && float.IsFinite(windowScale) ? windowScale : 1f);
     }
+
+    /// <summary>
+    /// A monitor's width in millimetres as the window library reports it: as the monitor says, or, when it says
+    /// nothing (virtual displays), what the standard 96 dots per inch would make of its pixels.
+    /// </summary>
+    public static int ReportedMillimetres(int millimetres, int pixels) =>
+        millimetres > 0 ? millimetres : (int)(pixels * 25.4f / Standard);
 }

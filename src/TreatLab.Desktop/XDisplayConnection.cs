@@ -57,6 +57,30 @@ public sealed partial class XDisplayConnection : IDisposable
         }
     }
 
+    /// <summary>
+    /// The dots per inch of the monitor a new window opens on (the primary one, else the first lit one), worked
+    /// out as the window library will once the window is open; null when the display does not say.
+    /// </summary>
+    public float? MonitorDpi
+    {
+        get
+        {
+            if (display == IntPtr.Zero)
+            {
+                return null;
+            }
+
+            try
+            {
+                return XRandrMonitor.PrimaryDpi(display, XRootWindow(display, XDefaultScreen(display)));
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (display != IntPtr.Zero)
@@ -74,6 +98,9 @@ public sealed partial class XDisplayConnection : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial nuint XRootWindow(IntPtr display, int screen);
 
     [LibraryImport(X11)]
     private static partial int XDisplayWidth(IntPtr display, int screen);

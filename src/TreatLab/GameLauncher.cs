@@ -26,6 +26,13 @@ public static class GameLauncher
     /// </summary>
     public static void Launch(EngineRuntime runtime, string? scene = null, int? product = null)
     {
+        StartServices(runtime, scene, product);
+        LoadFirstScene(runtime, scene);
+    }
+
+    /// <summary>The first half of <see cref="Launch"/>: the stored state and the services that outlive every scene.</summary>
+    public static void StartServices(EngineRuntime runtime, string? scene = null, int? product = null)
+    {
         runtime.MakeCurrent();
         // The unlocks of earlier runs, before any scene shows a lock or stores a new unlock.
         GameData.Init();
@@ -38,7 +45,8 @@ public static class GameLauncher
         {
             DevelopmentStart.Prepare(scene, product ?? 3);
         }
-
-        runtime.LoadFirstScene(scene ?? SceneNames.Intro);
     }
+
+    /// <summary>The second half of <see cref="Launch"/>: the intro, or the scene asked for.</summary>
+    public static void LoadFirstScene(EngineRuntime runtime, string? scene = null) => runtime.LoadFirstScene(scene ?? SceneNames.Intro);
 }

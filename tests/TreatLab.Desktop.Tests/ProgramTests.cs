@@ -64,6 +64,10 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(new[] { "Scene loaded: Intro", "Scene loaded: Splash", "Scene loaded: HomeScene" }, run.Messages.Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)));
         Assert.Matches(@"^First frame after \d+ ms$", run.Messages.Last(l => l.StartsWith("First frame", StringComparison.Ordinal)));
+        var firstFrame = run.Messages.Last(l => l.StartsWith("First frame", StringComparison.Ordinal))["First frame after ".Length..^" ms".Length];
+        Assert.Matches(
+            @"^Start-up split \(ms after the process start\): before Main 0-\d+, .*window \d+-\d+, .*services \d+-\d+, .*first scene \d+-\d+, .*first frame \d+-" + firstFrame + "$",
+            run.Messages.Single(l => l.StartsWith("Start-up split", StringComparison.Ordinal)));
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("\"appStartedNumber\": 1", File.ReadAllText(PrefsFile));
     }

@@ -14,4 +14,13 @@ public sealed class ScreenDpiTests
     {
         Assert.Equal(expected, ScreenDpi.From(pixels, millimetres, scale), 2);
     }
+
+    [Theory]
+    [InlineData(344, 1920, 344)]  // the monitor says how wide it is
+    [InlineData(0, 1280, 338)]    // a virtual display says nothing: 96 dots per inch are assumed
+    [InlineData(-1, 1920, 508)]
+    public void A_monitor_that_gives_no_size_is_taken_at_96_dpi(int millimetres, int pixels, int expected)
+    {
+        Assert.Equal(expected, ScreenDpi.ReportedMillimetres(millimetres, pixels));
+    }
 }
