@@ -180,9 +180,6 @@ public sealed class DesktopHost
         }
 
         graphics.AddCharacters(characters.Select(char.ConvertFromUtf32));
-        // Loaded now, while the game is still being made on the worker, rather than in the first frame.
-        _ = graphics.FontFile;
-        _ = graphics.CjkFontFile;
         return graphics;
     }
 
