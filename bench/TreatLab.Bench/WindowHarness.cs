@@ -88,28 +88,43 @@ public static class WindowHarness
             Console.WriteLine($"  {phase}");
             recording.Clear();
             var (game, recordingMs, gameFaults, gamePicture) = PlayGame(host, graphics, backend, recording, script);
-            Console.WriteLine($"    {Figures(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit"
-                + (recording.GrowthsInsideFrames > 0 ? $", grew its memory inside {recording.GrowthsInsideFrames} frames" : string.Empty)
-                + (recording.ChangedBeforeCopy > 0 ? $", {recording.ChangedBeforeCopy} pictures changed before they were copied" : string.Empty));
-            using var bare = new BareLoop(recording, Path.Combine(AppContext.BaseDirectory, "assets"));
-            var faults = ProcessCounters.PageFaults();
-            var bareStats = bare.Play("bare", 0, Frames);
-            var bareFaults = (ProcessCounters.PageFaults() - faults) / (double)Frames;
-            var masks = bare.MaskedDraws;
-            Console.WriteLine($"    {Figures(bareStats, bareFaults)}; {recording.Pictures.Count} pictures uploaded beforehand"
-                + (masks.Masked > 0 ? $"; {masks.Masked / Frames} masked lists a frame through the game's mask shader" : string.Empty)
-                + (masks.Unmasked > 0 ? $"; {masks.Unmasked / Frames} masked lists a frame drawn UNMASKED (no mask shader here)" : string.Empty));
-            var barePicture = bare.Capture(Frames);
-            var difference = PictureDifference.Between(gamePicture, barePicture);
-            if (picturesFolder is not null)
-            {
-                var stem = Path.Combine(picturesFolder, new string($"{scene}-{phase}".Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()));
-                gamePicture.SavePng(stem + "-game.png");
-                barePicture.SavePng(stem + "-bare.png");
-            }
+            Console.WriteLine($"    {Figures(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit, "
+                + $"and holds {recording.Bytes / (1024 * 1024)} MB"
+                + (recording.GrowthsInsideFrames > 0 ? $"; it grew its memory inside {recording.GrowthsInsideFrames} frames" : string.Empty)
+                + (recording.ChangedBeforeCopy > 0 ? $"; {recording.ChangedBeforeCopy} pictures changed before they were copied" : string.Empty));
+            PlayBare(recording, game, gamePicture, $"{scene}-{phase}");
 
-            Console.WriteLine($"    {FrameRatio.Line(game, bareStats)}; one more frame read back from both: {difference}");
+            // The recording's copies go before the next phase, so the game's memory figures stay the game's.
+            recording.Clear();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            NativeHeap.GiveBack();
         }
+    }
+
+    /// <summary>
+    /// The recorded frames replayed through the bare raylib loop, timed, then the extra frame read back and compared
+    /// with the game's picture of it (and both written out when a folder was given).
+    /// </summary>
+    private static void PlayBare(RecordedFrames recording, SceneFrameStats game, ScreenPicture gamePicture, string name)
+    {
+        using var bare = new BareLoop(recording, Path.Combine(AppContext.BaseDirectory, "assets"));
+        var faults = ProcessCounters.PageFaults();
+        var stats = bare.Play("bare", 0, Frames);
+        var faultsPerFrame = (ProcessCounters.PageFaults() - faults) / (double)Frames;
+        var (masked, unmasked) = bare.MaskedDraws;
+        Console.WriteLine($"    {Figures(stats, faultsPerFrame)}; {recording.Pictures.Count} pictures uploaded beforehand"
+            + (masked > 0 ? $"; masked triangle lists a frame, drawn through the game's mask shader: {masked / Frames}" : string.Empty)
+            + (unmasked > 0 ? $"; masked triangle lists a frame, drawn UNMASKED (the mask shader did not compile): {unmasked / Frames}" : string.Empty));
+        var picture = bare.Capture(Frames);
+        if (picturesFolder is not null)
+        {
+            var stem = Path.Combine(picturesFolder, new string(name.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()));
+            gamePicture.SavePng(stem + "-game.png");
+            picture.SavePng(stem + "-bare.png");
+        }
+
+        Console.WriteLine($"    {FrameRatio.Line(game, stats)}; one more frame read back from both: {PictureDifference.Between(gamePicture, picture)}");
     }
 
     /// <summary>

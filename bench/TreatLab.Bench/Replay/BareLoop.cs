@@ -56,8 +56,11 @@ public sealed class BareLoop : IDisposable
             fontOfText[text] = font;
         }
 
+        // The fonts are the game's, built as it builds them: raylib's warnings about their glyphs were shown with the game's.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         _ = latinFont.Font;
         _ = cjkFont.Font;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     /// <summary>Masked triangle lists drawn through the mask shader, and drawn unmasked because it did not compile here.</summary>

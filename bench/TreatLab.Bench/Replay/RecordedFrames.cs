@@ -35,6 +35,12 @@ public sealed class RecordedFrames
     /// <summary>How many times a frame outgrew the memory made ready for it (each time, it allocated while timed).</summary>
     public int GrowthsInsideFrames => steps.GrowthsInsideFrames + vertices.GrowthsInsideFrames;
 
+    /// <summary>The memory the recording holds: its picture copies and the room made for steps and vertices.</summary>
+    public long Bytes =>
+        pictures.Sum(p => (long)(p?.Pixels.Length ?? 0))
+        + (long)steps.Capacity * System.Runtime.CompilerServices.Unsafe.SizeOf<DrawStep>()
+        + (long)vertices.Capacity * System.Runtime.CompilerServices.Unsafe.SizeOf<Vertex>();
+
     public IEnumerable<string> Texts
     {
         get
