@@ -98,11 +98,13 @@ public sealed partial class RaylibGraphicsBackendTests
     {
         using var picture = Picture("decoration/a", 4, 4, Red);
         using var neighbour = Picture("decoration/b", 4, 4, Blue);
-        Draw(() =>
+        void BothSideBySide()
         {
             Quad(picture, 0, 0, 32, 32);
             Quad(neighbour, 32, 0, 64, 32);
-        });
+        }
+
+        Draw(BothSideBySide);
 
         // The top-left 2 × 2 turns green: the block reaches the picture's edges, so its border changes too.
         for (var i = 0; i < 4; i++)
@@ -111,11 +113,7 @@ public sealed partial class RaylibGraphicsBackendTests
         }
 
         picture.Apply(new TextureBlock(0, 0, 2, 2));
-        var pixels = Draw(() =>
-        {
-            Quad(picture, 0, 0, 32, 32);
-            Quad(neighbour, 32, 0, 64, 32);
-        });
+        var pixels = Draw(BothSideBySide);
 
         ExpectPixels(pixels, 64,
             (0, 0, (0, 255, 0, 255)),
