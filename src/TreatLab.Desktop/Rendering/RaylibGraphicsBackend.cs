@@ -561,29 +561,49 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         }
     }
 
-    /// <summary>Lets go of the texture's GPU copy; true when that emptied an atlas page, which was let go too.</summary>
+    /// <summary>Lets go of the texture's GPU copy; true when that let go of an atlas page too.</summary>
     private bool FreeTexture(EngineTexture texture)
     {
-        var pageFreed = false;
-        if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+        if (texture.BackendHandle is GpuTexture { Page: { } page } onPage && onPage.Owner == this)
         {
-            if (gpu.Page is { } page)
+            // Its room on the page is only written again after what is queued has been drawn.
+            if (TakeOffPage(texture, page))
             {
-                // Its room on the page is only written again after what is queued has been drawn.
-                pageFreed = atlas.Remove(page, texture);
-            }
-            else
-            {
-                // Anything still queued may use it: draw that first.
-                Rlgl.DrawRenderBatchActive();
-                Raylib.UnloadTexture(gpu.Texture);
+                return true;
             }
 
+            if (!TextureAtlas.IsMostlyEmpty(page))
+            {
+                return false;
+            }
+
+            // A page grown large and left mostly empty goes: its last pictures go up again when next drawn.
+            foreach (var resident in page.Residents.ToArray())
+            {
+                TakeOffPage(resident, page);
+            }
+
+            return true;
+        }
+
+        if (texture.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+        {
+            // Anything still queued may use it: draw that first.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(gpu.Texture);
             texture.BackendHandle = null;
         }
 
         textures.Remove(texture);
-        return pageFreed;
+        return false;
+    }
+
+    /// <summary>Takes the texture off its page; true when that emptied the page and it was let go.</summary>
+    private bool TakeOffPage(EngineTexture texture, AtlasPage page)
+    {
+        texture.BackendHandle = null;
+        textures.Remove(texture);
+        return atlas.Remove(page, texture);
     }
 
     private void FreeTarget(RenderTexture target)

@@ -191,11 +191,15 @@ public sealed partial class RaylibGraphicsBackendTests
         Assert.Equal(1, Raylib.AtlasPages.Count);
     }
 
-    // 500 px pictures (504 with their border): one on a 512 page, four once it doubles, sixteen at 2048, then a new page.
+    // 500 px pictures (504 with their border): one on a 512 × 512 page, two at 1024 × 512, four at 1024 × 1024,
+    // eight at 2048 × 1024, sixteen at 2048 × 2048, and then a new page.
     [Theory]
     [InlineData(1, 1, 1048576L)]
-    [InlineData(2, 1, 4194304L)]
-    [InlineData(5, 1, 16777216L)]
+    [InlineData(2, 1, 2097152L)]
+    [InlineData(3, 1, 4194304L)]
+    [InlineData(5, 1, 8388608L)]
+    [InlineData(9, 1, 16777216L)]
+    [InlineData(16, 1, 16777216L)]
     [InlineData(17, 2, 17825792L)]
     public void AFullPageGrowsThenAnotherOpensAndEveryPictureKeepsItsPixels(int count, int pages, long bytes)
     {
@@ -217,6 +221,46 @@ public sealed partial class RaylibGraphicsBackendTests
             {
                 Assert.Equal(Bytes(textures[i].GetPixel(0, 0)), At(pixels, i % 8 * 8 + 4, i / 8 * 8 + 4));
             }
+        }
+        finally
+        {
+            foreach (var texture in textures)
+            {
+                texture.Dispose();
+            }
+        }
+    }
+
+    [Fact]
+    public void APageGrownLargeAndLeftMostlyEmptyGoesAndItsLastPicturesComeBackOnASmallerOne()
+    {
+        var textures = Enumerable.Range(0, 5).Select(i => Picture("decoration/big", 500, 500, Colours[i])).ToArray();
+        try
+        {
+            Draw(() =>
+            {
+                foreach (var texture in textures)
+                {
+                    Quad(texture, 0, 0, 8, 8);
+                }
+            });
+            Assert.Equal((1, 8388608L), Raylib.AtlasPages);
+
+            // With three of five left they take over a third of the 2048 × 1024 page: it stays. With two, under a quarter.
+            textures[0].Dispose();
+            textures[1].Dispose();
+            Assert.Equal((3, 8388608L), Raylib.UploadedTextures);
+            textures[2].Dispose();
+            Assert.Equal((0, 0L), Raylib.UploadedTextures);
+
+            var pixels = Draw(() =>
+            {
+                Quad(textures[3], 0, 0, 32, 48);
+                Quad(textures[4], 32, 0, 64, 48);
+            });
+            Assert.Equal(Bytes(Colours[3]), At(pixels, 16, 24));
+            Assert.Equal(Bytes(Colours[4]), At(pixels, 48, 24));
+            Assert.Equal((1, 2097152L), Raylib.AtlasPages);
         }
         finally
         {

@@ -6,8 +6,9 @@ namespace TreatLab.Desktop.Rendering.Atlas;
 
 /// <summary>
 /// One GPU texture holding many small pictures of one family side by side, each with a border of copied edge
-/// pixels. It starts small and doubles (up to a largest size) when a picture finds no room; the pictures on it keep
-/// their places and go up again from their own pixels. Needs the window's GL context.
+/// pixels. It starts small and, when a picture finds no room, doubles its width or its height, whichever is shorter
+/// (up to a largest square); the pictures on it keep their places and go up again from their own pixels.
+/// Needs the window's GL context.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class AtlasPage : IDisposable
         Family = family;
         this.largestSize = largestSize;
         packer = new ShelfPacker(size, size, padding);
-        Texture = Make(size);
+        Texture = Make(size, size);
     }
 
     public string Family { get; }
@@ -29,6 +30,12 @@ internal sealed class AtlasPage : IDisposable
 
     public bool IsEmpty => residents.Count == 0;
 
+    /// <summary>The pictures on the page.</summary>
+    public IReadOnlyCollection<EngineTexture> Residents => residents.Keys;
+
+    /// <summary>The share of the page its pictures take, borders included (0 to 1).</summary>
+    public double UsedShare => (double)packer.UsedArea / ((long)packer.Width * packer.Height);
+
     public long Bytes => (long)Texture.Width * Texture.Height * 4;
 
     /// <summary>Finds room for the picture (making the page larger if it must and may) and puts its pixels there.</summary>
@@ -36,12 +43,19 @@ internal sealed class AtlasPage : IDisposable
     {
         while (!packer.TryPlace(texture.width, texture.height, out slot))
         {
-            if (packer.Width >= largestSize)
+            if (packer.Width >= largestSize && packer.Height >= largestSize)
             {
                 return false;
             }
 
-            Grow(Math.Min(largestSize, packer.Width * 2), ref buffer);
+            if (packer.Width <= packer.Height)
+            {
+                Grow(Math.Min(largestSize, packer.Width * 2), packer.Height, ref buffer);
+            }
+            else
+            {
+                Grow(packer.Width, Math.Min(largestSize, packer.Height * 2), ref buffer);
+            }
         }
 
         residents.Add(texture, slot);
@@ -78,10 +92,10 @@ internal sealed class AtlasPage : IDisposable
         packer.Clear();
     }
 
-    private static unsafe Raylib_cs.Texture2D Make(int size)
+    private static unsafe Raylib_cs.Texture2D Make(int width, int height)
     {
-        var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Raylib_cs.Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
 
         // Clamped at the page's own edge too: a picture placed there keeps its border.
@@ -89,12 +103,12 @@ internal sealed class AtlasPage : IDisposable
         return texture;
     }
 
-    private void Grow(int size, ref byte[] buffer)
+    private void Grow(int width, int height, ref byte[] buffer)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(Texture);
-        Texture = Make(size);
-        packer.Grow(size, size);
+        Texture = Make(width, height);
+        packer.Grow(width, height);
         foreach (var (texture, slot) in residents)
         {
             Write(texture, slot, new TextureBlock(0, 0, texture.width, texture.height), ref buffer);

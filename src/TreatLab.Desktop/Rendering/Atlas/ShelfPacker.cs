@@ -1,8 +1,8 @@
 namespace TreatLab.Desktop.Rendering.Atlas;
 
 /// <summary>
-/// Places rectangles on a page in rows (shelves): a picture goes onto the row whose height fits it most closely and
-/// that has room, or onto a new row above the last one. Each picture keeps a free border of <see cref="Padding"/>
+/// Places rectangles on a page in rows (shelves): a picture goes onto a row of about its height that has room, else
+/// onto a new row below the last one, else onto any taller row with room (the closest in height first). Each picture keeps a free border of <see cref="Padding"/>
 /// pixels, so nothing placed touches another. A freed rectangle's room is used again; rows left empty at the top
 /// are taken down. The page can be made larger; what stands on it stays where it is.
 /// </summary>
@@ -47,7 +47,10 @@ internal sealed class ShelfPacker
 
         var outerWidth = width + 2 * Padding;
         var outerHeight = height + 2 * Padding;
-        if (!TryPlaceOnAShelf(outerWidth, outerHeight, out var x, out var y) && !TryPlaceOnANewShelf(outerWidth, outerHeight, out x, out y))
+        var closeHeight = outerHeight + outerHeight / 3 + 4;
+        if (!TryPlaceOnAShelf(outerWidth, outerHeight, closeHeight, out var x, out var y)
+            && !TryPlaceOnANewShelf(outerWidth, outerHeight, out x, out y)
+            && !TryPlaceOnAShelf(outerWidth, outerHeight, int.MaxValue, out x, out y))
         {
             return false;
         }
@@ -95,13 +98,13 @@ internal sealed class ShelfPacker
         }
     }
 
-    private bool TryPlaceOnAShelf(int outerWidth, int outerHeight, out int x, out int y)
+    /// <summary>Takes room on the row closest in height (no taller than <paramref name="tallest"/>) that has room.</summary>
+    private bool TryPlaceOnAShelf(int outerWidth, int outerHeight, int tallest, out int x, out int y)
     {
-        // The closest fitting row first, so short pictures do not take up room on tall rows.
         Shelf? best = null;
         foreach (var shelf in shelves)
         {
-            if (shelf.Height >= outerHeight && (best is null || shelf.Height < best.Height) && shelf.HasRoomFor(outerWidth))
+            if (shelf.Height >= outerHeight && shelf.Height <= tallest && (best is null || shelf.Height < best.Height) && shelf.HasRoomFor(outerWidth))
             {
                 best = shelf;
             }

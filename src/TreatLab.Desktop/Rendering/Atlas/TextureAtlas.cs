@@ -5,7 +5,8 @@ namespace TreatLab.Desktop.Rendering.Atlas;
 
 /// <summary>
 /// The atlas pages of the window renderer, by family: a small RGBA picture goes onto a page of its family with
-/// room for it, and a new page opens when none has. A page is let go as soon as its last picture leaves it.
+/// room for it, and a new page opens when none has. A page is let go as soon as its last picture leaves it; a page
+/// that has grown and is then left mostly empty is worth making again (see <see cref="IsMostlyEmpty"/>).
 /// Needs the window's GL context.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
@@ -61,6 +62,13 @@ internal sealed class TextureAtlas : IDisposable
 
         return (opened, placed);
     }
+
+    /// <summary>
+    /// True for a page grown beyond the first size whose pictures now take less than a quarter of it: its pictures
+    /// are better taken off and put up again when next drawn, onto a page sized for them.
+    /// </summary>
+    public static bool IsMostlyEmpty(AtlasPage page) =>
+        page.Bytes > (long)FirstPageSize * FirstPageSize * 4 && page.UsedShare < 0.25;
 
     /// <summary>Puts a changed block of a picture on its page.</summary>
     public void Update(AtlasPage page, AtlasSlot slot, EngineTexture texture, TextureBlock block) =>

@@ -77,6 +77,20 @@ public sealed class ShelfPackerTests
         Assert.Equal((2, 2), (whole.X, whole.Y));
     }
 
+    [Fact]
+    public void AShortPictureOpensARowOfItsOwnWhileThereIsRoomAndOnlyThenSitsOnATallRow()
+    {
+        var packer = new ShelfPacker(256, 256, 2);
+        Place(packer, 100, 150);
+
+        // 150 + 4 high: a 20 px picture starts a new row below it rather than standing beside it.
+        Assert.Equal((2, 156), XY(Place(packer, 20, 20)));
+        Assert.Equal((26, 156), XY(Place(packer, 20, 20)));
+
+        // A 90 + 4 high one no longer fits below: it takes the room beside the tall picture.
+        Assert.Equal((106, 2), XY(Place(packer, 90, 90)));
+    }
+
     [Theory]
     [InlineData(253, 10, false)]
     [InlineData(10, 253, false)]
@@ -110,6 +124,8 @@ public sealed class ShelfPackerTests
         Assert.Equal(4 * 3 + 7 * 4, after.Count);
         ExpectApart(before.Concat(after).ToList(), 512, 512);
     }
+
+    private static (int X, int Y) XY(AtlasSlot slot) => (slot.X, slot.Y);
 
     private static AtlasSlot Place(ShelfPacker packer, int width, int height)
     {
