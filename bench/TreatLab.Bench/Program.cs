@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using TreatLab.Bench;
+using TreatLab.Bench.Replay;
 
 // "frame" (the default) runs the quick frame-time harness; "window [folder]" plays a fixed script per scene in the window's renderer, replays each phase's draw list through a bare raylib loop and prints both and their ratio (needs a display; a folder gets the compared pictures); "memory" walks every chain and prints where the memory goes; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "prep [MixFill | FreezeIceCream]" times the mixing and freezing scenes idle, while the whisk mixes and while the scoop fills (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
 var mode = args.Length > 0 ? args[0] : "frame";
@@ -21,6 +22,8 @@ switch (mode)
         return EatHarness.Run();
     case "backend":
         return await BackendHarness.RunAsync();
+    case FreshProcessReplay.Mode when args.Length > 2 && int.TryParse(args[2], out var replayed):
+        return FreshProcessReplay.Run(args[1], replayed);
     case BackendHarness.FakeServiceMode:
         return await BackendHarness.ServeAsync();
     case "bdn":

@@ -88,7 +88,7 @@ public static class WindowHarness
             Console.WriteLine($"  {phase}");
             recording.Clear();
             var (game, recordingMs, gameFaults, gamePicture) = PlayGame(host, graphics, backend, recording, script);
-            Console.WriteLine($"    {Figures(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit, "
+            Console.WriteLine($"    {PhaseFigures.Line(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit, "
                 + $"and holds {recording.Bytes / (1024 * 1024)} MB"
                 + (recording.GrowthsInsideFrames > 0 ? $"; it grew its memory inside {recording.GrowthsInsideFrames} frames" : string.Empty)
                 + (recording.ChangedBeforeCopy > 0 ? $"; {recording.ChangedBeforeCopy} pictures changed before they were copied" : string.Empty));
@@ -113,7 +113,7 @@ public static class WindowHarness
         var stats = bare.Play("bare", 0, Frames);
         var faultsPerFrame = (ProcessCounters.PageFaults() - faults) / (double)Frames;
         var (masked, unmasked) = bare.MaskedDraws;
-        Console.WriteLine($"    {Figures(stats, faultsPerFrame)}; {recording.Pictures.Count} pictures uploaded beforehand"
+        Console.WriteLine($"    {PhaseFigures.Line(stats, faultsPerFrame)}; {recording.Pictures.Count} pictures uploaded beforehand"
             + (masked > 0 ? $"; masked triangle lists a frame, drawn through the game's mask shader: {masked / Frames}" : string.Empty)
             + (unmasked > 0 ? $"; masked triangle lists a frame, drawn UNMASKED (the mask shader did not compile): {unmasked / Frames}" : string.Empty));
         var picture = bare.Capture(Frames);
@@ -125,6 +125,7 @@ public static class WindowHarness
         }
 
         Console.WriteLine($"    {FrameRatio.Line(game, stats)}; one more frame read back from both: {PictureDifference.Between(gamePicture, picture)}");
+        Console.WriteLine($"    {FreshProcessReplay.Measure(recording, Frames)}");
     }
 
     /// <summary>
@@ -163,10 +164,6 @@ public static class WindowHarness
         backend.Recording = null;
         return (RecordingCost.TakenOff(recorder.Finished[0], recordingMs, "game"), recordingMs, faultsPerFrame, backend.Captured!);
     }
-
-    private static string Figures(SceneFrameStats stats, double faultsPerFrame) =>
-        $"{stats.Line().Replace("Frame stats ", string.Empty, StringComparison.Ordinal)}; "
-        + $"{faultsPerFrame.ToString("0.0", CultureInfo.InvariantCulture)} page faults a frame; RSS {ProcessCounters.ResidentMegabytes()} MB";
 
     private static string Median(double[] values)
     {

@@ -97,6 +97,20 @@ public sealed class RecordedFrames
         return index;
     }
 
+    /// <summary>Adds a picture read back from a file; returns the index steps name it by.</summary>
+    public int AddPicture(TexturePicture picture)
+    {
+        pictures.Add(picture);
+        return pictures.Count - 1;
+    }
+
+    /// <summary>Adds a target read back from a file; returns the index steps name it by.</summary>
+    public int AddTarget(int width, int height)
+    {
+        targets.Add((width, height));
+        return targets.Count - 1;
+    }
+
     public int TargetOf(RenderTexture target)
     {
         if (!targetIndex.TryGetValue(target, out var index))
