@@ -232,6 +232,28 @@ public sealed partial class RaylibGraphicsBackendTests
     }
 
     [Fact]
+    public void APictureReleasedWhileItsDrawIsQueuedKeepsItsPixelsWhenAnotherTakesItsRoomInTheSameFrame()
+    {
+        // The blue one keeps the page open, so the green one is put where the red one was.
+        using var keeper = Picture("decoration/a", 8, 8, Blue);
+        var first = Picture("decoration/b", 8, 8, Red);
+        using var second = Picture("decoration/c", 8, 8, Green);
+
+        var pixels = Draw(() =>
+        {
+            Quad(keeper, 0, 0, 16, 48);
+            Quad(first, 16, 0, 40, 48);
+            first.Dispose();
+            Quad(second, 40, 0, 64, 48);
+        });
+
+        Assert.Equal((0, 0, 255, 255), At(pixels, 8, 24));
+        Assert.Equal((255, 0, 0, 255), At(pixels, 28, 24));
+        Assert.Equal((0, 255, 0, 255), At(pixels, 52, 24));
+        Assert.Equal((2, 1048576L), Raylib.UploadedTextures);
+    }
+
+    [Fact]
     public void APageGrownLargeAndLeftMostlyEmptyGoesAndItsLastPicturesComeBackOnASmallerOne()
     {
         var textures = Enumerable.Range(0, 5).Select(i => Picture("decoration/big", 500, 500, Colours[i])).ToArray();
