@@ -16,6 +16,12 @@ internal static partial class XRandrMonitor
     /// <summary>The primary monitor's dots per inch, else the first lit monitor's; null when there is none.</summary>
     public static float? PrimaryDpi(IntPtr display, nuint root)
     {
+        // Asking a server without RandR 1.3 for these would be a protocol error, which ends an Xlib program.
+        if (XRRQueryExtension(display, out _, out _) == 0 || XRRQueryVersion(display, out var major, out var minor) == 0 || (major, minor) is ( < 1, _) or (1, < 3))
+        {
+            return null;
+        }
+
         var resources = XRRGetScreenResourcesCurrent(display, root);
         if (resources == IntPtr.Zero)
         {
@@ -125,6 +131,12 @@ internal static partial class XRandrMonitor
         public nuint Mode;
         public ushort Rotation;
     }
+
+    [LibraryImport(XRandr)]
+    private static partial int XRRQueryExtension(IntPtr display, out int eventBase, out int errorBase);
+
+    [LibraryImport(XRandr)]
+    private static partial int XRRQueryVersion(IntPtr display, out int major, out int minor);
 
     [LibraryImport(XRandr)]
     private static partial IntPtr XRRGetScreenResourcesCurrent(IntPtr display, nuint window);
