@@ -13,6 +13,7 @@ namespace TreatLab.Bench;
 /// Where the memory goes (needs a display): the home screen, then walk after walk of every product's chain from the
 /// carousel to the eating scene in the window's renderer, 3 s of each scene, with the resident size and its parts
 /// after each walk: the managed heap, the kept art's pixels, live textures and their GPU copies, Skia's caches.
+/// The first walk also times every scene's first load: building it and drawing its first frame.
 /// </summary>
 public static class MemoryHarness
 {
@@ -30,15 +31,29 @@ public static class MemoryHarness
             GameLauncher.Launch(host.Runtime, SceneNames.HomeScene, 3);
             host.Advance(3);
             Report("home screen", graphics);
+            var firstLoads = new List<(string Scene, double Milliseconds)>();
             for (var walk = 1; walk <= walks; walk++)
             {
                 for (var product = 1; product <= 5; product++)
                 {
                     foreach (var scene in ProductChains.Of(product).Prepend(SceneNames.SelectIceCream))
                     {
+                        var started = Stopwatch.GetTimestamp();
                         GameLauncher.Launch(host.Runtime, scene, product);
+                        host.Step();
+                        if (walk == 1 && firstLoads.All(l => l.Scene != scene))
+                        {
+                            firstLoads.Add((scene, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+                        }
+
                         host.Advance(3);
                     }
+                }
+
+                if (walk == 1)
+                {
+                    Console.WriteLine("first load of each scene (built and first frame drawn): "
+                        + string.Join(", ", firstLoads.Select(l => FormattableString.Invariant($"{l.Scene} {l.Milliseconds:0} ms"))));
                 }
 
                 GameLauncher.Launch(host.Runtime, SceneNames.HomeScene, 3);
