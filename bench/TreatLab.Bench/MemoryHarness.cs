@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using SkiaSharp;
 using TreatLab.Desktop.Rendering;
+using TreatLab.Desktop.Rendering.Stats;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
@@ -31,19 +32,17 @@ public static class MemoryHarness
             GameLauncher.Launch(host.Runtime, SceneNames.HomeScene, 3);
             host.Advance(3);
             Report("home screen", graphics);
-            var firstLoads = new List<(string Scene, double Milliseconds)>();
+            var firstLoads = new List<string>();
             for (var walk = 1; walk <= walks; walk++)
             {
                 for (var product = 1; product <= 5; product++)
                 {
                     foreach (var scene in ProductChains.Of(product).Prepend(SceneNames.SelectIceCream))
                     {
-                        var started = Stopwatch.GetTimestamp();
-                        GameLauncher.Launch(host.Runtime, scene, product);
-                        host.Step();
-                        if (walk == 1 && firstLoads.All(l => l.Scene != scene))
+                        var load = LoadAndDrawOnce(host, graphics, scene, product);
+                        if (walk == 1 && !firstLoads.Any(l => l.StartsWith(scene + ":", StringComparison.Ordinal)))
                         {
-                            firstLoads.Add((scene, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+                            firstLoads.Add(load);
                         }
 
                         host.Advance(3);
@@ -52,8 +51,8 @@ public static class MemoryHarness
 
                 if (walk == 1)
                 {
-                    Console.WriteLine("first load of each scene (built and first frame drawn): "
-                        + string.Join(", ", firstLoads.Select(l => FormattableString.Invariant($"{l.Scene} {l.Milliseconds:0} ms"))));
+                    Console.WriteLine("first load of each scene (its build, then its first frame: the game's work, submitting, the fill, the swap):");
+                    firstLoads.ForEach(l => Console.WriteLine("  " + l));
                 }
 
                 GameLauncher.Launch(host.Runtime, SceneNames.HomeScene, 3);
@@ -67,6 +66,24 @@ public static class MemoryHarness
         }
 
         return 0;
+    }
+
+    /// <summary>Builds the scene and draws its first frame, timed with the split "--frame-stats" uses.</summary>
+    private static string LoadAndDrawOnce(HeadlessHost host, RaylibGraphicsBackend graphics, string scene, int product)
+    {
+        var started = Stopwatch.GetTimestamp();
+        GameLauncher.Launch(host.Runtime, scene, product);
+        var build = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var recorder = new FrameStatsRecorder();
+        graphics.Stats = recorder;
+        recorder.BeginFrame();
+        host.Step();
+        recorder.EndFrame(scene);
+        graphics.Stats = null;
+        recorder.Close();
+        var frame = recorder.Finished[0].Samples[0];
+        return FormattableString.Invariant(
+            $"{scene}: built in {build:0} ms, first frame {frame.TotalMs:0} ms (game {frame.GameMs:0}, submit {frame.SubmitMs:0}, fill {frame.FillMs:0}, swap {frame.SwapMs:0})");
     }
 
     private static void Report(string when, RaylibGraphicsBackend graphics)
