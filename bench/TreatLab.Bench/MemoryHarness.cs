@@ -6,7 +6,9 @@ using TreatLab.Desktop.Rendering.Stats;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
+using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Bench;
 
@@ -14,7 +16,8 @@ namespace TreatLab.Bench;
 /// Where the memory goes (needs a display): the home screen, then walk after walk of every product's chain from the
 /// carousel to the eating scene in the window's renderer, 3 s of each scene, with the resident size and its parts
 /// after each walk: the managed heap, the kept art's pixels, live textures and their GPU copies, Skia's caches.
-/// The first walk also times every scene's first load: building it and drawing its first frame.
+/// Scenes follow each other through the curtain, as in play. The first walk also times every scene's first
+/// load: the frame that builds it and its first frame.
 /// </summary>
 public static class MemoryHarness
 {
@@ -68,12 +71,22 @@ public static class MemoryHarness
         return 0;
     }
 
-    /// <summary>Builds the scene and draws its first frame, timed with the split "--frame-stats" uses.</summary>
+    /// <summary>
+    /// Goes to the scene as the game does, through the curtain (the product's state prepared as for a start on the
+    /// command line), and times the frame that built it and the scene's first frame, with the split "--frame-stats" uses.
+    /// </summary>
     private static string LoadAndDrawOnce(HeadlessHost host, RaylibGraphicsBackend graphics, string scene, int product)
     {
-        var started = Stopwatch.GetTimestamp();
-        GameLauncher.Launch(host.Runtime, scene, product);
-        var build = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        GameLauncher.StartServices(host.Runtime, scene, product);
+        LevelTransition.LoadScene(scene);
+        var build = 0.0;
+        for (var frames = 0; SceneManager.GetActiveScene().name != scene && frames < 600; frames++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            build = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+
         var recorder = new FrameStatsRecorder();
         graphics.Stats = recorder;
         recorder.BeginFrame();

@@ -27,6 +27,12 @@ public sealed class DrawContext
     /// <summary>Drawing is limited to part of the target (see <see cref="ClipToWorld"/>).</summary>
     public bool IsClipped => clip is not null;
 
+    /// <summary>
+    /// True while drawing to the screen may leave out pictures whose pixels a worker is still drawing, rather than
+    /// wait for them (they show from the first frame after they are done); captures into targets always wait.
+    /// </summary>
+    public bool SkipsUnreadyPictures { get; set; }
+
     internal void SetCamera(Camera camera)
     {
         ClearClip();
@@ -123,6 +129,11 @@ public sealed class DrawContext
         quad[5] = new Vertex(tr, uvTr, c);
         if (material?.AlphaMask is { } mask)
         {
+            if (Skips(mask) || Skips(texture))
+            {
+                return;
+            }
+
             MarkDrawn(mask);
             MarkDrawn(texture);
             Backend.DrawMaskedTriangles(texture, mask, quad);
@@ -135,6 +146,11 @@ public sealed class DrawContext
     /// <summary>Draws triangles already in target pixels (three vertices each), as the backend's own call does.</summary>
     public void Submit(Texture2D? texture, ReadOnlySpan<Vertex> vertices)
     {
+        if (Skips(texture))
+        {
+            return;
+        }
+
         MarkDrawn(texture);
         Backend.DrawTriangles(texture, vertices);
     }
@@ -164,6 +180,8 @@ public sealed class DrawContext
 
         Submit(texture, triangles.AsSpan(0, localCorners.Length));
     }
+
+    private bool Skips(Texture2D? texture) => SkipsUnreadyPictures && texture is { IsReady: false };
 
     /// <summary>Notes that the texture is on screen this frame, so the art it came from is not idle.</summary>
     private static void MarkDrawn(Texture2D? texture)

@@ -49,7 +49,16 @@ internal sealed class RenderPipeline
             }
             else
             {
-                DrawCamera(camera, true);
+                context.SkipsUnreadyPictures = !runtime.ScreenWaitsForPictures;
+                try
+                {
+                    DrawCamera(camera, true);
+                }
+                finally
+                {
+                    context.SkipsUnreadyPictures = false;
+                }
+
                 clearedScreen = true;
             }
         }

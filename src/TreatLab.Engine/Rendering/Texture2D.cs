@@ -78,6 +78,9 @@ public sealed class Texture2D : IDisposable
     /// <summary>A worker is drawing the pixels and has not been waited for yet.</summary>
     public bool IsFilling => pendingFill is not null;
 
+    /// <summary>The pixels can be read without waiting: no worker is drawing them, or it has finished.</summary>
+    public bool IsReady => pendingFill is null || pendingFill.IsCompleted;
+
     /// <summary>The frame this texture was last drawn in (0 when never): what tells pictures on screen from pictures left behind.</summary>
     internal int LastDrawnFrame { get; set; }
 

@@ -82,6 +82,12 @@ public sealed class EngineRuntime
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// False while the screen is covered (a scene being set up behind a curtain): frames then leave out the
+    /// pictures still being drawn instead of waiting for them.
+    /// </summary>
+    public bool ScreenWaitsForPictures { get; set; } = true;
+
     public bool IsFocused { get; private set; } = true;
 
     public bool IsPaused { get; private set; }

@@ -1,6 +1,7 @@
 using System.Collections;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.Services;
@@ -62,7 +63,14 @@ public sealed class LevelTransition : Service<LevelTransition>
         }
     }
 
-    protected override void OnDisable() => SceneManager.sceneLoaded -= OnSceneLoaded;
+    protected override void OnDisable()
+    {
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        if (IsKept)
+        {
+            Screen.waitsForPictures = true;
+        }
+    }
 
     protected override void Start()
     {
@@ -84,6 +92,30 @@ public sealed class LevelTransition : Service<LevelTransition>
 
     /// <summary>The curtain is out: covering, covered, or still uncovering the scene.</summary>
     public bool IsCovering => FindOverlay() is { activeSelf: true };
+
+    /// <summary>The curtain hides the whole screen and stays: it has finished covering and is not told to uncover.</summary>
+    public bool IsFullyCovered
+    {
+        get
+        {
+            if (!IsCovering || anim is null || !anim.GetBool("bClose"))
+            {
+                return false;
+            }
+
+            var state = anim.GetCurrentAnimatorStateInfo(0);
+            return state.IsName(TransitionOverlayBuilder.HideScene) && state.normalizedTime >= 1f;
+        }
+    }
+
+    /// <summary>Behind the whole curtain a new scene's pictures show as their drawing finishes: no frame waits for them there.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsKept)
+        {
+            Screen.waitsForPictures = !IsFullyCovered;
+        }
+    }
 
     /// <summary>
     /// Every new scene starts with time running (whatever the scene before left behind) and covered, except the

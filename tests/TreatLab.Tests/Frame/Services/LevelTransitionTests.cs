@@ -47,6 +47,27 @@ public sealed class LevelTransitionTests : IDisposable
     }
 
     [Fact]
+    public void FramesWaitForPicturesExceptWhileTheNewSceneIsStillCovered()
+    {
+        Assert.True(Screen.waitsForPictures);
+
+        Transition.HideSceneAndLoadNext("SceneB");
+        stage.Host.Advance(0.6);
+        Assert.True(Screen.waitsForPictures);
+
+        // The new scene's first frame is drawn with the curtain fully down.
+        stage.Host.Until(() => ActiveScene == "SceneB");
+        stage.Host.Step();
+        Assert.False(Screen.waitsForPictures);
+        stage.Host.Advance(0.5);
+        Assert.False(Screen.waitsForPictures);
+
+        Transition.ShowScene();
+        stage.Host.Step();
+        Assert.True(Screen.waitsForPictures);
+    }
+
+    [Fact]
     public void TouchesAreIgnoredFromTheRequestUntilTheNextSceneIsUncovered()
     {
         stage.TapButton();
