@@ -42,9 +42,10 @@ public sealed class DisplayCheckTests
         Assert.Null(message);
     }
 
+    // Numbers far above the displays people and test runs usually start (:0, :1, :99, the :2x–:4x of parallel runs).
     [Theory]
-    [InlineData(":41")]
-    [InlineData("unix:42")]
+    [InlineData(":187")]
+    [InlineData("unix:188")]
     public void A_display_nobody_runs_is_silent_rather_than_a_crash(string display)
     {
         Assert.Equal(DisplayAnswer.Silent, XDisplayConnection.Ask(display));

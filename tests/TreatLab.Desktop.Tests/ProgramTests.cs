@@ -35,7 +35,7 @@ public sealed class ProgramTests : IDisposable
 
     [Theory]
     [InlineData(null, null, "TreatLab: No display found: set DISPLAY to a running X display")]
-    [InlineData(":43", null, "TreatLab: The display DISPLAY=:43 does not answer: is its X server running")]
+    [InlineData(":189", null, "TreatLab: The display DISPLAY=:189 does not answer: is its X server running")]
     [InlineData(null, "wayland-7", "TreatLab: Only a Wayland display is set (WAYLAND_DISPLAY=wayland-7), and the game's window needs X11")]
     public async Task Without_a_display_that_answers_it_exits_1_with_one_clear_line_and_logs_why(string? displayName, string? wayland, string line)
     {
