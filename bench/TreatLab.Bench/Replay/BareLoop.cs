@@ -17,11 +17,6 @@ namespace TreatLab.Bench.Replay;
 /// </summary>
 public sealed class BareLoop : IDisposable
 {
-    // Blending into a target as the game does it: colour src·a + dst·(1−a), alpha src·1 + dst·(1−a).
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int One = 1;
-    private const int FuncAdd = 0x8006;
     private const int TrianglesPerBatch = 1024;
 
     private readonly RecordedFrames frames;
@@ -173,8 +168,7 @@ public sealed class BareLoop : IDisposable
                     Unclip();
                     Raylib.BeginTextureMode(targets[step.Target]);
                     Rlgl.DisableBackfaceCulling();
-                    Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-                    Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+                    TargetBlending.Begin();
                     currentTarget = step.Target;
                     break;
                 case DrawStepKind.EndTarget:

@@ -24,11 +24,6 @@ namespace TreatLab.Desktop.Rendering;
 /// </summary>
 public sealed class RaylibGraphicsBackend : IGraphicsBackend
 {
-    // GL blend factors and equations: colour src·a + dst·(1−a), alpha src·1 + dst·(1−a).
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int One = 1;
-    private const int FuncAdd = 0x8006;
 
     // raylib draws quads reliably with any texture; a triangle is sent as a quad with its last corner twice.
     private const int QuadMode = 0x0007;
@@ -148,8 +143,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         ClearClipRect();
         Raylib.BeginTextureMode(GetTarget(target).Target);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        TargetBlending.Begin();
         currentTarget = target;
     }
 
