@@ -82,7 +82,7 @@ public sealed partial class ArtLibrary : IDisposable
     public long CachedBytes => entries.Values.Sum(e => e.Bytes);
 
     /// <summary>How many bytes of idle pictures (no scene on screen uses them) are kept after a scene change.</summary>
-    public long IdleBytesKept { get; set; } = 16L * 1024 * 1024;
+    public long IdleBytesKept { get; set; } = 8L * 1024 * 1024;
 
     /// <summary>Pixels per canvas unit for the current window: its height over 720, times the display's density (never below 1).</summary>
     public static float ScreenScale()

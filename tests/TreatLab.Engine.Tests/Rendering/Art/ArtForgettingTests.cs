@@ -67,6 +67,23 @@ public sealed class ArtForgettingTests : IDisposable
     }
 
     [Fact]
+    public void EightMegabytesOfIdlePicturesAreKeptUnlessToldOtherwise()
+    {
+        // Three pictures of 4 MB each (1024 × 1024 pixels at scale 1), asked for in three scenes one after the other.
+        for (var i = 1; i <= 3; i++)
+        {
+            File.WriteAllText(Path.Combine(root, $"big{i}.svg"), Square.Replace("{{colour}}", "#FFFFFF").Replace("100", "1024"));
+            art.Get($"big{i}");
+            art.BeginUse();
+        }
+
+        art.SweepAfter(frame: 1);
+
+        Assert.Equal(8L * 1024 * 1024, art.CachedBytes);
+        Assert.Equal(2, art.CachedCount);
+    }
+
+    [Fact]
     public void WhatTheNewSceneAsksForOrItsFirstFrameDrawsIsNeverIdle()
     {
         art.Get("a");
