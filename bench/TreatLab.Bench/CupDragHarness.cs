@@ -72,13 +72,13 @@ public static class CupDragHarness
             {
                 var angle = i * 0.05;
                 input.MoveTo(press + new Vector2((float)(Math.Cos(angle) * 120 - 120), (float)(Math.Sin(angle) * 90)));
-                var faultsBefore = MinorFaults();
+                var faultsBefore = ProcessCounters.PageFaults();
                 var start = Stopwatch.GetTimestamp();
                 runtime.Frame();
                 if (i >= 0)
                 {
                     times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                    faults[i] = MinorFaults() - faultsBefore;
+                    faults[i] = ProcessCounters.PageFaults() - faultsBefore;
                 }
             }
 
@@ -92,7 +92,7 @@ public static class CupDragHarness
             Console.WriteLine($"  median            {Percentile(times, 0.50):F2} ms");
             Console.WriteLine($"  99th percentile   {Percentile(times, 0.99):F2} ms");
             Console.WriteLine($"  min / max         {times[0]:F2} / {times[^1]:F2} ms");
-            Console.WriteLine($"  page faults       {faults.Average():F0} minor a frame");
+            Console.WriteLine($"  page faults       {faults.Average():F0} a frame");
             Console.WriteLine($"  the dragged one   ended {moved:F2} world units from where it was pressed");
             Console.WriteLine($"  for comparison    median {bare:F2} ms with the patterned cup and no stickers");
 
@@ -152,21 +152,6 @@ public static class CupDragHarness
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             runtime.Frame();
-        }
-    }
-
-    /// <summary>Minor page faults of this process so far (field 10 of /proc/self/stat); 0 where there is none.</summary>
-    private static long MinorFaults()
-    {
-        try
-        {
-            var stat = File.ReadAllText("/proc/self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            return long.Parse(fields[7], System.Globalization.CultureInfo.InvariantCulture);
-        }
-        catch (IOException)
-        {
-            return 0;
         }
     }
 

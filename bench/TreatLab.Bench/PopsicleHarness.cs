@@ -104,11 +104,11 @@ public static class PopsicleHarness
         var faults = new List<long>();
         while (going() && times.Count < maxFrames)
         {
-            var before = MinorFaults();
+            var before = ProcessCounters.PageFaults();
             var start = Stopwatch.GetTimestamp();
             host.Step();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            faults.Add(MinorFaults() - before);
+            faults.Add(ProcessCounters.PageFaults() - before);
         }
 
         Report(what, times, faults);
@@ -121,21 +121,6 @@ public static class PopsicleHarness
         var sorted = times.OrderBy(t => t).ToArray();
         double At(double fraction) => sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
         Console.WriteLine($"{what}: {sorted.Length} samples, median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {sorted[^1]:F2} ms"
-            + (faults is null ? string.Empty : $", minor page faults a frame {faults.Average():F0}"));
-    }
-
-    /// <summary>The process's minor page faults so far (/proc/self/stat, field 10); 0 where there is no such file.</summary>
-    private static long MinorFaults()
-    {
-        try
-        {
-            var stat = File.ReadAllText("/proc/self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            return long.Parse(fields[7], System.Globalization.CultureInfo.InvariantCulture);
-        }
-        catch (IOException)
-        {
-            return 0;
-        }
+            + (faults is null ? string.Empty : $", page faults a frame {faults.Average():F0}"));
     }
 }
