@@ -43,6 +43,9 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     private readonly List<EngineTexture> idle = new();
     private RenderTexture? currentTarget;
     private long frame;
+
+    /// <summary>GPU copies or atlas pages were let go: the frame beginning hands the freed memory back, once.</summary>
+    private bool heapGiveBackDue;
     private bool clipping;
     private bool disposed;
 
@@ -109,6 +112,12 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         Stats?.MarkSubmit();
         frame++;
         ReleaseIdleTextures();
+        if (heapGiveBackDue)
+        {
+            heapGiveBackDue = false;
+            NativeHeap.GiveBack();
+        }
+
         latinFont.RebuildIfStale();
         cjkFont.RebuildIfStale();
         Raylib.BeginDrawing();
@@ -532,7 +541,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
         if (idle.Count > 0)
         {
-            NativeHeap.GiveBack();
+            heapGiveBackDue = true;
         }
 
         idle.Clear();
@@ -540,10 +549,11 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     private void OnTextureReleased(EngineTexture texture)
     {
-        // A whole page let go is memory worth handing back at once (the art of a scene left behind goes this way).
+        // A whole page let go is memory worth handing back (the art of a scene left behind goes this way, often
+        // several pages in one frame): it is handed back once, when the next frame begins.
         if (textures.Contains(texture) && FreeTexture(texture))
         {
-            NativeHeap.GiveBack();
+            heapGiveBackDue = true;
         }
     }
 

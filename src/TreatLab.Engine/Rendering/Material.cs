@@ -15,8 +15,6 @@ public sealed class Material
 
     public Texture2D? GetTexture(string property) => textures.GetValueOrDefault(property);
 
-    public bool HasTexture(string property) => textures.GetValueOrDefault(property) is not null;
-
     /// <summary>The alpha mask this material draws with, when its shader takes one and it is set and alive.</summary>
     internal Texture2D? AlphaMask =>
         shader == Shader.AlphaMasked && GetTexture(Shader.AlphaTextureProperty) is { IsReleased: false } mask ? mask : null;

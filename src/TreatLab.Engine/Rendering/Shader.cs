@@ -18,14 +18,9 @@ public sealed class Shader
     /// <summary>The texture property that holds the alpha of <see cref="AlphaMasked"/>.</summary>
     public const string AlphaTextureProperty = "_AlphaTex";
 
-    private static readonly Shader[] Known = { Default, AlphaMasked };
-
     private Shader(string name) => this.name = name;
 
     public string name { get; }
-
-    /// <summary>The shader of that name, or null when the engine has none.</summary>
-    public static Shader? Find(string name) => Array.Find(Known, s => s.name == name);
 
     public override string ToString() => name;
 }

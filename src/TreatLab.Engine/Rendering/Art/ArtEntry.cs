@@ -23,16 +23,16 @@ internal sealed class ArtEntry : IDisposable, ISpritePixels
     private bool failureLogged;
     private bool disposed;
 
-    private ArtEntry(string name, string? svg, Vector2 size, float scale, Func<float> currentScale, Func<int> currentUse)
+    private ArtEntry(string name, string? svg, Vector2 size, Func<float> currentScale, Func<int> currentUse)
     {
         Name = name;
         this.svg = svg;
         Size = size;
         this.currentScale = currentScale;
         this.currentUse = currentUse;
-        Scale = scale;
+        Scale = currentScale();
         LastUse = currentUse();
-        Texture = Draw(scale);
+        Texture = Draw(Scale);
     }
 
     public string Name { get; }
@@ -54,10 +54,10 @@ internal sealed class ArtEntry : IDisposable, ISpritePixels
 
     /// <summary>
     /// The entry for SVG text, or false with the reason when the text is no well-formed SVG with a size.
-    /// <paramref name="currentScale"/> and <paramref name="currentUse"/> are the library's, read when the
+    /// <paramref name="currentScale"/> and <paramref name="currentUse"/> are the library's, read now and whenever the
     /// pixels are drawn again after being forgotten.
     /// </summary>
-    public static bool TryCreate(string name, string svg, float scale, Func<float> currentScale, Func<int> currentUse, out ArtEntry? entry, out string reason)
+    public static bool TryCreate(string name, string svg, Func<float> currentScale, Func<int> currentUse, out ArtEntry? entry, out string reason)
     {
         entry = null;
         if (!SvgHeader.TryRead(svg, out var declared, out reason))
@@ -85,12 +85,12 @@ internal sealed class ArtEntry : IDisposable, ISpritePixels
             }
         }
 
-        entry = new ArtEntry(name, svg, size, scale, currentScale, currentUse);
+        entry = new ArtEntry(name, svg, size, currentScale, currentUse);
         return true;
     }
 
-    public static ArtEntry Placeholder(string name, float scale, Func<float> currentScale, Func<int> currentUse) =>
-        new(name, null, ArtPlaceholder.Size, scale, currentScale, currentUse);
+    public static ArtEntry Placeholder(string name, Func<float> currentScale, Func<int> currentUse) =>
+        new(name, null, ArtPlaceholder.Size, currentScale, currentUse);
 
     public Sprite SpriteFor(Vector2 pivot)
     {

@@ -268,7 +268,7 @@ public sealed partial class ArtLibrary : IDisposable
         string reason;
         try
         {
-            if (ArtEntry.TryCreate(name, svg(), Scale, () => Scale, () => use, out var entry, out reason))
+            if (ArtEntry.TryCreate(name, svg(), () => Scale, () => use, out var entry, out reason))
             {
                 return entry!;
             }
@@ -284,7 +284,7 @@ public sealed partial class ArtLibrary : IDisposable
     private ArtEntry Failed(string name, string reason)
     {
         Log.Error($"Art \"{name}\" could not be loaded: {reason.TrimEnd('.')}.");
-        return ArtEntry.Placeholder(name, Scale, () => Scale, () => use);
+        return ArtEntry.Placeholder(name, () => Scale, () => use);
     }
 
     [GeneratedRegex("^[A-Za-z0-9_-]+(/[A-Za-z0-9_-]+)*$")]

@@ -42,11 +42,6 @@ public sealed class EatFeedback : Behaviour
         sparkles?.Play();
     }
 
-    /// <summary>Time ran out: nothing falls, nothing scolds; the gentle message says it.</summary>
-    public void Lost()
-    {
-    }
-
     /// <summary>The picture's opaque colour near a point; a warm wafer colour where it is see-through or missing.</summary>
     private static Color ColourAt(Texture2D? picture, float across, float up)
     {

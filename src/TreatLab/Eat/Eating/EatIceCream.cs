@@ -325,8 +325,8 @@ public sealed class EatIceCream : Behaviour
         var sound = SoundManager.Instance;
         sound?.Stop_Sound(sound.TimerSound);
         sound?.Play_Sound(sound.OutOfTimeSound);
+        // Time ran out: nothing falls, nothing scolds; the gentle message says it.
         ShowEndMessage(0);
-        feedback?.Lost();
         yield return CEndMenu();
     }
 

@@ -98,13 +98,14 @@ public sealed class LevelTransition : Service<LevelTransition>
     {
         get
         {
-            if (!IsCovering || anim is null || !anim.GetBool("bClose"))
+            // Read every frame: the cheap checks first, so outside a transition the curtain is not looked up.
+            if (anim is null || !anim.GetBool("bClose"))
             {
                 return false;
             }
 
             var state = anim.GetCurrentAnimatorStateInfo(0);
-            return state.IsName(TransitionOverlayBuilder.HideScene) && state.normalizedTime >= 1f;
+            return state.IsName(TransitionOverlayBuilder.HideScene) && state.normalizedTime >= 1f && IsCovering;
         }
     }
 

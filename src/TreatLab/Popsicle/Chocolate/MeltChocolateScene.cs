@@ -129,13 +129,7 @@ public sealed class MeltChocolateScene : Behaviour
         DishChocolatePieces?.SetActive(true);
         if (chocolateSlider is not null)
         {
-            while (chocolateSlider.alpha > 0.1f)
-            {
-                chocolateSlider.alpha -= Time.deltaTime;
-                yield return null;
-            }
-
-            chocolateSlider.alpha = 0f;
+            yield return Motion.FadeGroup(chocolateSlider, fadeIn: false);
             yield return null;
             Destroy(chocolateSlider.gameObject);
         }

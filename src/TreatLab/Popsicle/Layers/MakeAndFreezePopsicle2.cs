@@ -117,13 +117,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
             yield break;
         }
 
-        while (juiceSlider.alpha > 0.1f)
-        {
-            juiceSlider.alpha -= Time.deltaTime;
-            yield return null;
-        }
-
-        juiceSlider.alpha = 0f;
+        yield return Motion.FadeGroup(juiceSlider, fadeIn: false);
         yield return null;
         juiceSlider.gameObject.SetActive(false);
     }
@@ -176,13 +170,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
 
         stickSlider.alpha = 0f;
         stickSlider.gameObject.SetActive(true);
-        while (stickSlider.alpha < 0.9f)
-        {
-            stickSlider.alpha += Time.deltaTime;
-            yield return null;
-        }
-
-        stickSlider.alpha = 1f;
+        yield return Motion.FadeGroup(stickSlider, fadeIn: true);
         Tutorial.Instance?.ShowTutorial(1);
     }
 
@@ -352,13 +340,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
         }
 
         juiceSlider.gameObject.SetActive(true);
-        while (juiceSlider.alpha < 0.9f)
-        {
-            juiceSlider.alpha += Time.deltaTime;
-            yield return null;
-        }
-
-        juiceSlider.alpha = 1f;
+        yield return Motion.FadeGroup(juiceSlider, fadeIn: true);
     }
 
     public void ButtonNextClicked() => SceneKit.GoNext(SceneNames.MeltChocolate);
