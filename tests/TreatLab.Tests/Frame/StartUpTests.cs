@@ -1,5 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
@@ -25,6 +26,29 @@ public sealed class StartUpTests : GameTest
         Assert.Contains("Scene loaded: Splash", Host.LogLines.Messages(LogLevel.Info));
         Assert.Contains("Scene loaded: HomeScene", Host.LogLines.Messages(LogLevel.Info));
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheSplashsPicturesAreDrawnWhileTheIntroPlaysAndTheCurtainsOutlastTheStart()
+    {
+        GameLauncher.Launch(Host.Runtime);
+        Host.Step();
+        var sauce = LevelTransition.Curtain!.transform.Find("Sauce")!.GetComponent<Image>()!.sprite!.texture;
+
+        foreach (var art in new[] { "frame/splash-background", "frame/splash-bar-frame", "frame/splash-bar-fill" })
+        {
+            Assert.True(ArtLibrary.Shared.HasPixels(art), art);
+        }
+
+        // Intro, splash and home screen come one after another without the curtain ever showing.
+        Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.HomeScene, IntroLoading.Duration + 3.5));
+        Host.Step(2);
+
+        Assert.False(sauce.IsReleased);
+        foreach (var art in new[] { "frame/transition-sauce", "frame/transition-cream" })
+        {
+            Assert.True(ArtLibrary.Shared.HasPixels(art), art);
+        }
     }
 
     [Fact]

@@ -39,13 +39,24 @@ public sealed class SceneFrameStats
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
+    /// <summary>
+    /// The scene's first two frames: the one that built it (hidden under the curtain on a scene change) and
+    /// the first it drew on its own, where a picture still being made or uploaded would show as a hitch.
+    /// </summary>
+    public string FirstFrames()
+    {
+        string Ms(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+        return string.Join(" and ", samples.Take(2).Select(s => Ms(s.TotalMs)));
+    }
+
     /// <summary>The log line: "Frame stats HomeScene: 600 frames; median 3.24 ms, p99 4.11 ms, worst 61.00 ms; …".</summary>
     public string Line()
     {
         string Ms(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
         string Whole(double value) => value.ToString("0", CultureInfo.InvariantCulture);
         return $"Frame stats {Scene}: {Count} frames; "
-            + $"median {Ms(Median(s => s.TotalMs))} ms, p99 {Ms(P99(s => s.TotalMs))} ms, worst {Ms(Worst(s => s.TotalMs))} ms; "
+            + $"median {Ms(Median(s => s.TotalMs))} ms, p99 {Ms(P99(s => s.TotalMs))} ms, worst {Ms(Worst(s => s.TotalMs))} ms, "
+            + $"first frames {FirstFrames()} ms; "
             + $"median split: game {Ms(Median(s => s.GameMs))}, submit {Ms(Median(s => s.SubmitMs))}, "
             + $"fill {Ms(Median(s => s.FillMs))}, swap {Ms(Median(s => s.SwapMs))} ms; "
             + $"per frame (median): {Whole(Median(s => s.DrawCalls))} draw calls, {Whole(Median(s => s.TextureSwitches))} texture switches, "

@@ -1,6 +1,7 @@
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 
 namespace TreatLab.Frame.Services;
@@ -28,6 +29,10 @@ internal static class TransitionOverlayBuilder
     private const float SauceDown = -82f;
     private const float BadgeScale = 0.85f;
 
+    private const string SauceArt = "frame/transition-sauce";
+    private const string CreamArt = "frame/transition-cream";
+    private const string BadgeArt = "frame/transition-badge";
+
     private static readonly Vector2 WaveSize = new(240f, 1000f);
 
     /// <summary>The curtain's root object ("__TransitionImageC"); the curtain starts out of sight.</summary>
@@ -41,9 +46,17 @@ internal static class TransitionOverlayBuilder
         var catcher = overlay.gameObject.AddComponent<Image>();
         catcher.color = Color.Clear;
 
-        AddWave(overlay, "Sauce", "frame/transition-sauce");
-        AddWave(overlay, "Cream", "frame/transition-cream");
-        SceneKit.AddImage(overlay, "Badge", "frame/transition-badge", Vector2.Zero).transform.localScale = Vector3.Zero;
+        AddWave(overlay, "Sauce", SauceArt);
+        AddWave(overlay, "Cream", CreamArt);
+        SceneKit.AddImage(overlay, "Badge", BadgeArt, Vector2.Zero).transform.localScale = Vector3.Zero;
+
+        // Hidden between scene changes, the waves would count as idle art and be drawn again on the spot the first
+        // time the curtain covers after a few scenes without it: a long frame just as the player leaves a scene.
+        // The badge, small and drawn quickly, may go (kept, it would hold a whole atlas page of small pictures).
+        foreach (var art in new[] { SauceArt, CreamArt })
+        {
+            ArtLibrary.Shared.KeepAlways(art);
+        }
 
         var animator = overlay.gameObject.AddComponent<Animator>();
         animator.useUnscaledTime = true;

@@ -13,5 +13,8 @@ internal static class IntroSceneBuilder
         intro.logo = SceneKit.AddImage(canvas.transform, "Logo", "frame/intro-logo", new Vector2(0f, 60f)).transform;
         intro.title = SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, -232f)).transform;
         SceneKit.FinishCanvas(canvas);
+
+        // Drawn by workers while the intro plays.
+        SplashSceneBuilder.PrepareArt();
     }
 }

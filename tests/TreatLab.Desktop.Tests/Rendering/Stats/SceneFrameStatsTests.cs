@@ -39,6 +39,14 @@ public sealed class SceneFrameStatsTests
         Assert.Equal(90.0, stats.Worst(s => s.TotalMs));
     }
 
+    [Theory]
+    [InlineData(new[] { 41.5 }, "41.50")]
+    [InlineData(new[] { 41.5, 12.25, 3.0 }, "41.50 and 12.25")]
+    public void The_first_frames_are_the_two_the_scene_began_with_in_the_order_drawn(double[] totals, string expected)
+    {
+        Assert.Equal(expected, Frames(totals).FirstFrames());
+    }
+
     [Fact]
     public void No_frames_give_zeros_not_a_crash()
     {
@@ -51,10 +59,10 @@ public sealed class SceneFrameStatsTests
     [Fact]
     public void The_line_names_the_scene_the_times_the_split_and_the_counts()
     {
-        var line = Frames(8.0, 8.0, 16.0).Line();
+        var line = Frames(16.0, 8.0, 8.0).Line();
 
         Assert.Equal(
-            "Frame stats CutFruit: 3 frames; median 8.00 ms, p99 16.00 ms, worst 16.00 ms; "
+            "Frame stats CutFruit: 3 frames; median 8.00 ms, p99 16.00 ms, worst 16.00 ms, first frames 16.00 and 8.00 ms; "
             + "median split: game 4.00, submit 2.00, fill 1.00, swap 1.00 ms; "
             + "per frame (median): 40 draw calls, 12 texture switches, 921600 covered pixels",
             line);
