@@ -30,6 +30,44 @@ public sealed class ImageTests : IDisposable
         return Assert.Single(stage.Backend.Triangles);
     }
 
+    /// <summary>An image whose picture a worker is still drawing, until <paramref name="drawing"/> completes.</summary>
+    private Image StillBeingDrawn(TaskCompletionSource drawing, out Texture2D texture)
+    {
+        texture = new Texture2D(8, 8);
+        texture.FillInBackground(drawing.Task);
+        var image = stage.AddImage("Wave", Vector2.Zero, new Vector2(100f, 100f));
+        image.sprite = Sprite.Create(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+        return image;
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void AnImageWaitsForAPictureStillBeingDrawnUnlessToldNotTo(bool waits, int drawn)
+    {
+        var drawing = new TaskCompletionSource();
+        StillBeingDrawn(drawing, out _).waitsForPicture = waits;
+
+        stage.Host.Step();
+
+        Assert.Equal(drawn, stage.Backend.Triangles.Count);
+        drawing.SetResult();
+    }
+
+    [Fact]
+    public void AnImageLeftOutWhileItsPictureWasDrawnShowsInTheFrameAfterItIsReady()
+    {
+        var drawing = new TaskCompletionSource();
+        StillBeingDrawn(drawing, out var texture).waitsForPicture = false;
+        stage.Host.Step(2);
+        Assert.Empty(stage.Backend.Triangles);
+
+        drawing.SetResult();
+        stage.Host.Step();
+
+        Assert.Same(texture, Assert.Single(stage.Backend.Triangles).Texture);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 440f, 540f, 310f, 410f)]
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 740f, 840f, 310f, 410f)]

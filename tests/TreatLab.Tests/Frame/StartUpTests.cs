@@ -29,23 +29,12 @@ public sealed class StartUpTests : GameTest
     }
 
     [Fact]
-    public void TheSplashsPicturesAreDrawnWhileTheIntroPlaysAndTheCurtainsOutlastTheStart()
+    public void TheSplashsPicturesAreDrawnWhileTheIntroPlays()
     {
         GameLauncher.Launch(Host.Runtime);
         Host.Step();
-        var sauce = LevelTransition.Curtain!.transform.Find("Sauce")!.GetComponent<Image>()!.sprite!.texture;
 
         foreach (var art in new[] { "frame/splash-background", "frame/splash-bar-frame", "frame/splash-bar-fill" })
-        {
-            Assert.True(ArtLibrary.Shared.HasPixels(art), art);
-        }
-
-        // Intro, splash and home screen come one after another without the curtain ever showing.
-        Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.HomeScene, IntroLoading.Duration + 3.5));
-        Host.Step(2);
-
-        Assert.False(sauce.IsReleased);
-        foreach (var art in new[] { "frame/transition-sauce", "frame/transition-cream" })
         {
             Assert.True(ArtLibrary.Shared.HasPixels(art), art);
         }

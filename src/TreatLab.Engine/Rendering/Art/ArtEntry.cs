@@ -49,9 +49,6 @@ internal sealed class ArtEntry : IDisposable, ISpritePixels
     /// <summary>The bytes the pixels hold (none while forgotten).</summary>
     public long Bytes => Texture?.UnfilledPixels.Length ?? 0;
 
-    /// <summary>Never idle: the pixels stay however long no scene shows them.</summary>
-    public bool KeptAlways { get; set; }
-
     /// <summary>The library's use count when this picture was last asked for or drawn again.</summary>
     public int LastUse { get; private set; }
 

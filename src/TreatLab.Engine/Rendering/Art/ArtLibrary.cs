@@ -19,7 +19,7 @@ namespace TreatLab.Engine.Rendering.Art;
 /// Memory: after the first frame of each new scene, the pictures that frame did not draw and the scene did not
 /// ask for are idle. The most recently used of them are kept up to <see cref="IdleBytesKept"/> (a quick way
 /// back to the last scenes); the rest are forgotten: their pixels go, their sprites stay and draw them again
-/// when next used. Pictures marked with <see cref="KeepAlways"/> are never idle.
+/// when next used.
 ///
 /// Missing or broken art never stops the game: it logs one error and shows a magenta placeholder.
 /// Use it from the main thread; only <see cref="WarmUp"/> may run on another.
@@ -143,17 +143,6 @@ public sealed partial class ArtLibrary : IDisposable
     public void Prepare(string name) => Get(name);
 
     /// <summary>
-    /// The named picture is never forgotten as idle: for art of objects kept across scene loads that show only
-    /// now and then (a curtain drawn over scene changes), which would otherwise be drawn again, on the spot, each
-    /// time they show after a few scenes without them.
-    /// </summary>
-    public void KeepAlways(string name)
-    {
-        Get(name);
-        entries[(name, ArtTemplate.KeyOf(null))].KeptAlways = true;
-    }
-
-    /// <summary>
     /// A picture drawn in code rather than read from a file: <paramref name="svg"/> writes its SVG text the first
     /// time <paramref name="name"/> is asked for; from then on the name gives the same sprite, like a file's.
     /// </summary>
@@ -220,7 +209,7 @@ public sealed partial class ArtLibrary : IDisposable
 
         sweepDue = false;
         var idle = entries.Values
-            .Where(e => !e.KeptAlways && e.Texture is { } texture && e.LastUse < use && texture.LastDrawnFrame != frame)
+            .Where(e => e.Texture is { } texture && e.LastUse < use && texture.LastDrawnFrame != frame)
             .OrderByDescending(e => e.LastUse)
             .ToList();
         var kept = 0L;

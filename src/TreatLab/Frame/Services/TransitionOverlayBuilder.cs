@@ -1,7 +1,6 @@
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
-using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 
 namespace TreatLab.Frame.Services;
@@ -29,10 +28,6 @@ internal static class TransitionOverlayBuilder
     private const float SauceDown = -82f;
     private const float BadgeScale = 0.85f;
 
-    private const string SauceArt = "frame/transition-sauce";
-    private const string CreamArt = "frame/transition-cream";
-    private const string BadgeArt = "frame/transition-badge";
-
     private static readonly Vector2 WaveSize = new(240f, 1000f);
 
     /// <summary>The curtain's root object ("__TransitionImageC"); the curtain starts out of sight.</summary>
@@ -46,17 +41,11 @@ internal static class TransitionOverlayBuilder
         var catcher = overlay.gameObject.AddComponent<Image>();
         catcher.color = Color.Clear;
 
-        AddWave(overlay, "Sauce", SauceArt);
-        AddWave(overlay, "Cream", CreamArt);
-        SceneKit.AddImage(overlay, "Badge", BadgeArt, Vector2.Zero).transform.localScale = Vector3.Zero;
-
-        // Hidden between scene changes, the waves would count as idle art and be drawn again on the spot the first
-        // time the curtain covers after a few scenes without it: a long frame just as the player leaves a scene.
-        // The badge, small and drawn quickly, may go (kept, it would hold a whole atlas page of small pictures).
-        foreach (var art in new[] { SauceArt, CreamArt })
-        {
-            ArtLibrary.Shared.KeepAlways(art);
-        }
+        AddWave(overlay, "Sauce", "frame/transition-sauce");
+        AddWave(overlay, "Cream", "frame/transition-cream");
+        var badge = SceneKit.AddImage(overlay, "Badge", "frame/transition-badge", Vector2.Zero);
+        badge.transform.localScale = Vector3.Zero;
+        badge.waitsForPicture = false;
 
         var animator = overlay.gameObject.AddComponent<Animator>();
         animator.useUnscaledTime = true;
@@ -73,6 +62,11 @@ internal static class TransitionOverlayBuilder
         rt.anchorMax = new Vector2(1f, 0.5f);
         rt.sizeDelta = WaveSize;
         rt.anchoredPosition = new Vector2(0f, Away);
+
+        // Hidden between scene changes, the curtain's pictures may be let go as idle art and be drawn again when it
+        // next covers. They start out of sight (the badge too, at no size), so rather than hold that frame up while
+        // a worker draws them again, they are left out until their pictures are ready.
+        image.waitsForPicture = false;
     }
 
     public static AnimatorController CreateController()

@@ -102,28 +102,6 @@ public sealed class ArtForgettingTests : IDisposable
     }
 
     [Fact]
-    public void APictureKeptAlwaysIsNeverIdleAndTakesNoneOfTheBudget()
-    {
-        art.KeepAlways("kept");
-        var kept = art.Get("kept").texture;
-        var left = art.Get("a").texture;
-        art.IdleBytesKept = 40_000;
-
-        // "a" alone fills the budget: the kept picture beside it counts for none of it.
-        art.BeginUse();
-        art.SweepAfter(frame: 1);
-        Assert.Equal(2, art.CachedCount);
-
-        art.IdleBytesKept = 0;
-        art.BeginUse();
-        art.SweepAfter(frame: 2);
-
-        Assert.True(left.IsReleased);
-        Assert.False(kept.IsReleased);
-        Assert.Same(kept, art.Get("kept").texture);
-    }
-
-    [Fact]
     public void OnlyTheFirstFrameOfANewSceneSweeps()
     {
         art.Get("a");
