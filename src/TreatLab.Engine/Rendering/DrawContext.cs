@@ -129,7 +129,7 @@ public sealed class DrawContext
         quad[5] = new Vertex(tr, uvTr, c);
         if (material?.AlphaMask is { } mask)
         {
-            if (Skips(mask) || Skips(texture))
+            if (Skips(mask, quad) || Skips(texture, quad))
             {
                 return;
             }
@@ -146,7 +146,7 @@ public sealed class DrawContext
     /// <summary>Draws triangles already in target pixels (three vertices each), as the backend's own call does.</summary>
     public void Submit(Texture2D? texture, ReadOnlySpan<Vertex> vertices)
     {
-        if (Skips(texture))
+        if (Skips(texture, vertices))
         {
             return;
         }
@@ -181,7 +181,28 @@ public sealed class DrawContext
         Submit(texture, triangles.AsSpan(0, localCorners.Length));
     }
 
-    private bool Skips(Texture2D? texture) => SkipsUnreadyPictures && texture is { IsReady: false };
+    /// <summary>
+    /// A picture a worker is still drawing is left out while the screen is covered, and wherever it would not show
+    /// anyway: wholly outside the target or of no size (a curtain's waves above the screen, a badge not grown yet),
+    /// so it never holds a frame up for nothing. Elsewhere the frame waits for it.
+    /// </summary>
+    private bool Skips(Texture2D? texture, ReadOnlySpan<Vertex> vertices) =>
+        texture is { IsReady: false } && (SkipsUnreadyPictures || OutOfSight(vertices));
+
+    private bool OutOfSight(ReadOnlySpan<Vertex> vertices)
+    {
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (ref readonly var v in vertices)
+        {
+            left = MathF.Min(left, v.Position.X);
+            top = MathF.Min(top, v.Position.Y);
+            right = MathF.Max(right, v.Position.X);
+            bottom = MathF.Max(bottom, v.Position.Y);
+        }
+
+        return !(right > left && bottom > top)
+            || right <= 0f || bottom <= 0f || left >= Camera.pixelWidth || top >= Camera.pixelHeight;
+    }
 
     /// <summary>Notes that the texture is on screen this frame, so the art it came from is not idle.</summary>
     private static void MarkDrawn(Texture2D? texture)

@@ -17,13 +17,6 @@ public sealed class Image : Graphic
 
     public Sprite? sprite { get; set; }
 
-    /// <summary>
-    /// True (as at start) when a frame waits for the sprite's pixels while a worker still draws them. False: the
-    /// image is left out of frames until its picture is ready, for a picture that may show a moment late rather
-    /// than hold the whole frame up (one that starts out of sight, for one).
-    /// </summary>
-    public bool waitsForPicture { get; set; } = true;
-
     /// <summary>Shrinks the drawn picture to the sprite's proportions inside the rectangle, about the pivot.</summary>
     public bool preserveAspect { get; set; }
 
@@ -72,11 +65,6 @@ public sealed class Image : Graphic
 
         r = PictureRect(rt);
         var texture = sprite?.texture;
-        if (!waitsForPicture && texture is { IsReady: false })
-        {
-            return;
-        }
-
         var uv = SpriteUv();
         var m = transform.localToWorldMatrix;
         if (type == ImageType.Simple)

@@ -30,42 +30,39 @@ public sealed class ImageTests : IDisposable
         return Assert.Single(stage.Backend.Triangles);
     }
 
-    /// <summary>An image whose picture a worker is still drawing, until <paramref name="drawing"/> completes.</summary>
-    private Image StillBeingDrawn(TaskCompletionSource drawing, out Texture2D texture)
+    /// <summary>
+    /// A 100 × 100 image at <paramref name="x"/>, <paramref name="y"/> (canvas units from the centre; the window is
+    /// 1280 × 720) whose picture a worker is still drawing, until <paramref name="drawing"/> completes.
+    /// </summary>
+    private Image StillBeingDrawn(TaskCompletionSource drawing, float x, float y)
     {
-        texture = new Texture2D(8, 8);
+        var texture = new Texture2D(8, 8);
         texture.FillInBackground(drawing.Task);
-        var image = stage.AddImage("Wave", Vector2.Zero, new Vector2(100f, 100f));
+        var image = stage.AddImage("Wave", new Vector2(x, y), new Vector2(100f, 100f));
         image.sprite = Sprite.Create(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
         return image;
     }
 
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void AnImageWaitsForAPictureStillBeingDrawnUnlessToldNotTo(bool waits, int drawn)
+    [InlineData(0f, 0f, 1f, 1)]
+    [InlineData(0f, 400f, 1f, 1)]
+    [InlineData(0f, 500f, 1f, 0)]
+    [InlineData(0f, -420f, 1f, 0)]
+    [InlineData(-700f, 0f, 1f, 0)]
+    [InlineData(700f, 0f, 1f, 0)]
+    [InlineData(0f, 0f, 0f, 0)]
+    public void APictureStillBeingDrawnHoldsTheFrameOnlyWhereItWouldShow(float x, float y, float scale, int drawn)
     {
         var drawing = new TaskCompletionSource();
-        StillBeingDrawn(drawing, out _).waitsForPicture = waits;
+        StillBeingDrawn(drawing, x, y).transform.localScale = new Vector3(scale, scale, 1f);
 
         stage.Host.Step();
-
         Assert.Equal(drawn, stage.Backend.Triangles.Count);
-        drawing.SetResult();
-    }
 
-    [Fact]
-    public void AnImageLeftOutWhileItsPictureWasDrawnShowsInTheFrameAfterItIsReady()
-    {
-        var drawing = new TaskCompletionSource();
-        StillBeingDrawn(drawing, out var texture).waitsForPicture = false;
-        stage.Host.Step(2);
-        Assert.Empty(stage.Backend.Triangles);
-
+        // Ready, it is drawn wherever it is, as any picture.
         drawing.SetResult();
         stage.Host.Step();
-
-        Assert.Same(texture, Assert.Single(stage.Backend.Triangles).Texture);
+        Assert.Single(stage.Backend.Triangles);
     }
 
     [Theory]

@@ -43,9 +43,7 @@ internal static class TransitionOverlayBuilder
 
         AddWave(overlay, "Sauce", "frame/transition-sauce");
         AddWave(overlay, "Cream", "frame/transition-cream");
-        var badge = SceneKit.AddImage(overlay, "Badge", "frame/transition-badge", Vector2.Zero);
-        badge.transform.localScale = Vector3.Zero;
-        badge.waitsForPicture = false;
+        SceneKit.AddImage(overlay, "Badge", "frame/transition-badge", Vector2.Zero).transform.localScale = Vector3.Zero;
 
         var animator = overlay.gameObject.AddComponent<Animator>();
         animator.useUnscaledTime = true;
@@ -62,11 +60,6 @@ internal static class TransitionOverlayBuilder
         rt.anchorMax = new Vector2(1f, 0.5f);
         rt.sizeDelta = WaveSize;
         rt.anchoredPosition = new Vector2(0f, Away);
-
-        // Hidden between scene changes, the curtain's pictures may be let go as idle art and be drawn again when it
-        // next covers. They start out of sight (the badge too, at no size), so rather than hold that frame up while
-        // a worker draws them again, they are left out until their pictures are ready.
-        image.waitsForPicture = false;
     }
 
     public static AnimatorController CreateController()
