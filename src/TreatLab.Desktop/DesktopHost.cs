@@ -180,6 +180,7 @@ public sealed class DesktopHost
         }
 
         graphics.AddCharacters(characters.Select(char.ConvertFromUtf32));
+        graphics.PrepareFonts();
         return graphics;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using TreatLab.Desktop.Rendering;
 using TreatLab.Desktop.Rendering.Stats;
+using TreatLab.Desktop.Rendering.Text;
 using TreatLab.Engine.Rendering;
 using EngineColor = TreatLab.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;

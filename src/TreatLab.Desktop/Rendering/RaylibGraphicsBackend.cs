@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Raylib_cs;
 using TreatLab.Desktop.Rendering.Atlas;
 using TreatLab.Desktop.Rendering.Stats;
+using TreatLab.Desktop.Rendering.Text;
 using TreatLab.Engine.Rendering;
 using EngineColor = TreatLab.Engine.Mathematics.Color;
 using EngineTexture = TreatLab.Engine.Rendering.Texture2D;
@@ -97,6 +98,12 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     /// <summary>How many atlas pages are open and the bytes they take.</summary>
     public (int Count, long Bytes) AtlasPages => atlas.Pages;
+
+    /// <summary>
+    /// Starts building the Latin text font on a worker for the characters known so far, so the first text drawn
+    /// only uploads it instead of holding its frame up while every glyph is rendered.
+    /// </summary>
+    public void PrepareFonts() => latinFont.PrepareInBackground();
 
     /// <summary>Builds the font with these characters as well (e.g. every text of the language table) before they are drawn.</summary>
     public void AddCharacters(IEnumerable<string> texts)

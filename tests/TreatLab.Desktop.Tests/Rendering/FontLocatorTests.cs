@@ -1,4 +1,4 @@
-using TreatLab.Desktop.Rendering;
+using TreatLab.Desktop.Rendering.Text;
 
 namespace TreatLab.Desktop.Tests.Rendering;
 

@@ -1,5 +1,6 @@
 using TreatLab.Contracts.Rendering;
 using TreatLab.Desktop.Rendering;
+using TreatLab.Desktop.Rendering.Text;
 using TreatLab.Engine.Rendering;
 
 namespace TreatLab.Desktop.Tests.Rendering;

@@ -1,4 +1,4 @@
-namespace TreatLab.Desktop.Rendering;
+namespace TreatLab.Desktop.Rendering.Text;
 
 /// <summary>
 /// Finds a font file for the game's text. Latin text is drawn in the rounded face shipped under assets/fonts,

@@ -1,4 +1,4 @@
-namespace TreatLab.Desktop.Rendering;
+namespace TreatLab.Desktop.Rendering.Text;
 
 /// <summary>Which characters the text font is built with.</summary>
 public static class FontCodepoints
