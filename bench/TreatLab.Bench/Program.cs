@@ -3,6 +3,8 @@ using TreatLab.Bench;
 using TreatLab.Bench.Replay;
 
 // "frame" (the default) runs the quick frame-time harness; "window [folder]" plays a fixed script per scene in the window's renderer, replays each phase's draw list through a bare raylib loop and prints both and their ratio (needs a display; a folder gets the compared pictures); "memory" walks every chain and prints where the memory goes; "popsicle" times the popsicle photos and the pouring and dipping frames in the window's renderer (needs a display); "prep [MixFill | FreezeIceCream]" times the mixing and freezing scenes idle, while the whisk mixes and while the scoop fills (needs a display); "backend" times the backend client against a loopback service; "bdn" hands the rest of the arguments to BenchmarkDotNet.
+// Native memory kept to a few heaps, as the game keeps it.
+TreatLab.Desktop.Rendering.NativeHeap.UseFewHeaps();
 var mode = args.Length > 0 ? args[0] : "frame";
 switch (mode)
 {

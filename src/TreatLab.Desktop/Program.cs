@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupTimer();
+        Rendering.NativeHeap.UseFewHeaps();
         var scenes = GameLauncher.StartableScenes;
         var parsed = CommandLine.Parse(args, scenes);
         if (parsed.Error is not null)
