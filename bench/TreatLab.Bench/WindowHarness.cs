@@ -246,12 +246,16 @@ public static class WindowHarness
         yield return ("dish pouring", null);
     }
 
-    /// <summary>The bare ball, then a tap every other frame stamping it (seeded places), then the 300 stamps at rest.</summary>
+    /// <summary>
+    /// The bare ball; the stamps' strip open, nothing stamped yet (what 300 stamps at rest compare with); a tap every
+    /// other frame stamping it (seeded places); then the 300 stamps at rest.
+    /// </summary>
     private static IEnumerable<(string, Action<int>?)> Decorating(HeadlessHost host)
     {
         var scene = Camera.main!.GetComponent<IcecreamDecoration>()!;
         yield return ("bare", null);
         scene.MenuItemClicked(3);
+        yield return ("stamps' strip open, none stamped", null);
         var ball = scene.Icecreams[2]!.transform.Find("IceCreamBall1")!.position;
         var random = new Random(18);
         void Stamp(int i)

@@ -1,4 +1,5 @@
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Images;
 using TreatLab.Engine.UI;
@@ -9,15 +10,21 @@ namespace TreatLab.Decoration.Stamps;
 /// The stamps of one treat, drawn once each into a picture of their own and shown as one quad over the treat:
 /// a stamp never moves once placed, so a treat with hundreds of them costs a frame what a bare one does. Each
 /// stamp keeps its object (its place, turn and item) with its own drawing switched off. At a new window scale
-/// the picture is made again at the new pixel size from those objects.
+/// the picture is made again at the new pixel size from those objects. The view shows only the part of the
+/// picture stamped so far, so the pixels around the stamps cost the frame nothing.
 /// </summary>
 public sealed class StampLayer : Behaviour
 {
     /// <summary>The stamps' holder: every child is a stamp.</summary>
     public Transform? holder;
 
-    /// <summary>Shows the picture; off until the first stamp.</summary>
+    /// <summary>Shows the stamped part of the picture; off until the first stamp.</summary>
     public RawImage? view;
+
+    /// <summary>The picture's stamped part in its pixels (origin top-left, y down); empty before the first stamp.</summary>
+    private (float Left, float Top, float Right, float Bottom) stamped = Nothing;
+
+    private static readonly (float, float, float, float) Nothing = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
 
     /// <summary>The picture of the stamps, null before the first.</summary>
     public Texture2D? Picture => view?.texture;
@@ -80,6 +87,7 @@ public sealed class StampLayer : Behaviour
 
         view.texture?.Dispose();
         view.texture = new Texture2D(width, height) { name = name };
+        stamped = Nothing;
         if (holder is null)
         {
             return;
@@ -112,13 +120,40 @@ public sealed class StampLayer : Behaviour
                 (rect.yMax - local.Y) / rect.height * picture.height);
         }
 
-        TexturePainter.Draw(
-            picture,
-            sprite.texture,
-            sprite.rect,
-            OnLayer(drawn.x, drawn.yMax),
-            OnLayer(drawn.xMax, drawn.yMax),
-            OnLayer(drawn.x, drawn.y));
+        var topLeft = OnLayer(drawn.x, drawn.yMax);
+        var topRight = OnLayer(drawn.xMax, drawn.yMax);
+        var bottomLeft = OnLayer(drawn.x, drawn.y);
+        TexturePainter.Draw(picture, sprite.texture, sprite.rect, topLeft, topRight, bottomLeft);
+        Widen(picture, topLeft, topRight, bottomLeft, topRight + bottomLeft - topLeft);
+    }
+
+    /// <summary>Grows the stamped part to hold these corners (and a pixel more for the smoothing), and fits the view to it.</summary>
+    private void Widen(Texture2D picture, params Vector2[] corners)
+    {
+        foreach (var corner in corners)
+        {
+            stamped = (
+                MathF.Min(stamped.Left, corner.X - 1f),
+                MathF.Min(stamped.Top, corner.Y - 1f),
+                MathF.Max(stamped.Right, corner.X + 1f),
+                MathF.Max(stamped.Bottom, corner.Y + 1f));
+        }
+
+        if (view?.transform is not RectTransform shown)
+        {
+            return;
+        }
+
+        // The view's anchors are the stamped part's edges on the layer (0..1, y up); the picture's part under it is the same.
+        var left = Math.Clamp(stamped.Left / picture.width, 0f, 1f);
+        var right = Math.Clamp(stamped.Right / picture.width, 0f, 1f);
+        var bottom = Math.Clamp(1f - stamped.Bottom / picture.height, 0f, 1f);
+        var top = Math.Clamp(1f - stamped.Top / picture.height, 0f, 1f);
+        shown.anchorMin = new Vector2(left, bottom);
+        shown.anchorMax = new Vector2(right, top);
+        shown.offsetMin = Vector2.Zero;
+        shown.offsetMax = Vector2.Zero;
+        view.uvRect = new Rect(left, bottom, right - left, top - bottom);
     }
 
     private static float SafeRatio(float a, float b) => MathF.Abs(b) < 1e-12f ? 1f : a / b;

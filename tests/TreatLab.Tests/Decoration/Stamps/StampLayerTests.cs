@@ -1,5 +1,6 @@
 using TreatLab.Decoration.Stamps;
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
@@ -49,6 +50,42 @@ public sealed class StampLayerTests : DecorationTest
         var copyPoint = ball + (CaptureHolder.position - Holder.position);
         Assert.True(IsBlueberry(Under(CaptureLayer, copyPoint, 72f)));
         Assert.Equal(0, Under(Layer, ball + new Vector3(-1.5f, 0f, 0f), 72f).A);
+    }
+
+    [Fact]
+    public void The_layer_is_shown_only_where_it_was_stamped_each_stamp_whole()
+    {
+        Open(3);
+        TapItem(5);
+        var ball = PartCentre("IceCreamBall1");
+        TapAt(ball + new Vector3(-0.8f, 0.3f, 0f));
+        TapAt(ball + new Vector3(0.6f, -0.4f, 0f));
+
+        var view = Layer.view!;
+        var shown = Corners((RectTransform)view.transform);
+        var layer = Corners((RectTransform)Layer.transform);
+        foreach (var stamp in Holder.Children)
+        {
+            var (left, bottom, right, top) = Corners((RectTransform)stamp);
+            Assert.True(left >= shown.Left && right <= shown.Right && bottom >= shown.Bottom && top <= shown.Top, "a stamp is cut off by the view");
+        }
+
+        // Two stamps fill far less than the 600 × 800 units the layer spans.
+        Assert.True((shown.Right - shown.Left) * (shown.Top - shown.Bottom) < 0.25f * (layer.Right - layer.Left) * (layer.Top - layer.Bottom));
+
+        // The view shows the picture's part under it: its texture rectangle is its place on the layer.
+        var on = (RectTransform)view.transform;
+        Assert.Equal(new Rect(on.anchorMin.X, on.anchorMin.Y, on.anchorMax.X - on.anchorMin.X, on.anchorMax.Y - on.anchorMin.Y), view.uvRect);
+        Assert.Equal((0f, 0f), (on.offsetMin.X, on.offsetMax.Y));
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Corners(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var xs = new[] { corners[0].X, corners[1].X, corners[2].X, corners[3].X };
+        var ys = new[] { corners[0].Y, corners[1].Y, corners[2].Y, corners[3].Y };
+        return (xs.Min(), ys.Min(), xs.Max(), ys.Max());
     }
 
     [Fact]
