@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Runtime;
+using TreatLab.Engine.Timing;
 
 namespace TreatLab.Engine.Rendering.Art;
 
@@ -19,7 +20,8 @@ namespace TreatLab.Engine.Rendering.Art;
 /// Memory: after the first frame of each new scene, the pictures that frame did not draw and the scene did not
 /// ask for are idle. The most recently used of them are kept up to <see cref="IdleBytesKept"/> (a quick way
 /// back to the last scenes); the rest are forgotten: their pixels go, their sprites stay and draw them again
-/// when next used.
+/// when next used. Their memory goes back to the system a moment later (<see cref="ReleaseDelaySeconds"/>), or as
+/// the next scene is built, never in the new scene's first frame.
 ///
 /// Missing or broken art never stops the game: it logs one error and shows a magenta placeholder.
 /// Use it from the main thread; only <see cref="WarmUp"/> may run on another.
@@ -41,12 +43,28 @@ public sealed partial class ArtLibrary : IDisposable
     private int use;
     private bool sweepDue;
 
+    /// <summary>
+    /// Pictures were forgotten: their memory goes back to the system at <see cref="releaseAt"/> (real time) or when
+    /// the next scene is built, whichever comes first.
+    /// </summary>
+    private bool releaseDue;
+    private float releaseAt;
+
     /// <param name="root">The art folder; the one shipped beside the game when not given.</param>
     public ArtLibrary(string? root = null)
     {
         Root = Path.GetFullPath(root ?? DefaultRoot);
         Scale = ScreenScale();
     }
+
+    /// <summary>
+    /// How long after the sweep the memory of forgotten pictures is given back: past the new scene's first frames and
+    /// its curtain, so the full collection it takes does not add to the scene's costliest frames.
+    /// </summary>
+    public const float ReleaseDelaySeconds = 1.5f;
+
+    /// <summary>Gives the memory of forgotten pictures back to the system (a full collection); tests count the calls.</summary>
+    internal Action ReleaseMemory { get; set; } = MemoryRelease.Now;
 
     /// <summary>The art folder shipped beside the game: <c>assets/art</c> in the program's folder.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets", "art");
@@ -192,6 +210,9 @@ public sealed partial class ArtLibrary : IDisposable
     /// <summary>Starts a new use: pictures asked for from now on count as used by it.</summary>
     internal void BeginUse()
     {
+        // Behind the curtain, with the scene left torn down: a full collection costs no frame anyone sees.
+        ReleaseIfDue(force: true);
+
         use++;
         sweepDue = true;
     }
@@ -202,6 +223,7 @@ public sealed partial class ArtLibrary : IDisposable
     /// </summary>
     internal void SweepAfter(int frame)
     {
+        ReleaseIfDue(force: false);
         if (!sweepDue)
         {
             return;
@@ -226,7 +248,17 @@ public sealed partial class ArtLibrary : IDisposable
 
         if (forgotten)
         {
-            MemoryRelease.Now();
+            releaseDue = true;
+            releaseAt = Time.unscaledTime + ReleaseDelaySeconds;
+        }
+    }
+
+    private void ReleaseIfDue(bool force)
+    {
+        if (releaseDue && (force || Time.unscaledTime >= releaseAt))
+        {
+            releaseDue = false;
+            ReleaseMemory();
         }
     }
 

@@ -101,6 +101,52 @@ public sealed class ArtForgettingTests : IDisposable
         Assert.Same(asked, art.Get("b").texture);
     }
 
+    [Theory]
+    [InlineData(1.4, false, 0)]
+    [InlineData(1.6, false, 1)]
+    [InlineData(0.5, true, 1)]
+    public void TheMemoryOfForgottenPicturesGoesBackASecondAndAHalfLaterOrAsTheNextSceneIsBuilt(double later, bool nextScene, int releases)
+    {
+        var released = 0;
+        art.ReleaseMemory = () => released++;
+        art.Get("a");
+        art.IdleBytesKept = 0;
+        art.BeginUse();
+        art.SweepAfter(frame: 1);
+        Assert.Equal(0, released);
+
+        host.Advance(later);
+        if (nextScene)
+        {
+            art.BeginUse();
+        }
+
+        art.SweepAfter(frame: 2);
+        Assert.Equal(releases, released);
+
+        // Once given back, nothing is given back again until more is forgotten.
+        host.Advance(2);
+        art.SweepAfter(frame: 3);
+        art.BeginUse();
+        Assert.Equal(1, released);
+    }
+
+    [Fact]
+    public void ASweepThatForgetsNothingGivesNothingBack()
+    {
+        var released = 0;
+        art.ReleaseMemory = () => released++;
+        art.Get("a");
+
+        art.BeginUse();
+        art.SweepAfter(frame: 1);
+        host.Advance(2);
+        art.SweepAfter(frame: 2);
+        art.BeginUse();
+
+        Assert.Equal(0, released);
+    }
+
     [Fact]
     public void OnlyTheFirstFrameOfANewSceneSweeps()
     {
