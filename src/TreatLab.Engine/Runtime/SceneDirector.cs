@@ -164,7 +164,7 @@ internal sealed class SceneDirector
         }
 
         old.isLoaded = false;
-        ArtLibrary.SceneBuilding();
+        ArtLibrary.SceneBuilding(name);
         ActiveScene = new Scene(name);
         var buildStarted = runtime.Clock.Seconds;
         try

@@ -142,6 +142,9 @@ internal sealed class ArtEntry : IDisposable, ISpritePixels
         }
     }
 
+    /// <summary>Starts drawing the pixels again if they were forgotten (a worker draws them; nothing waits here).</summary>
+    public void DrawAgainIfForgotten() => ((ISpritePixels)this).Restore();
+
     void ISpritePixels.Restore()
     {
         if (!disposed && (Texture is null || Texture.IsReleased))

@@ -39,6 +39,12 @@ public sealed partial class ArtLibrary : IDisposable
 
     private readonly Dictionary<(string Name, string Parameters), ArtEntry> entries = new();
 
+    /// <summary>The pictures each scene asked for the last time it was built, by scene name.</summary>
+    private readonly Dictionary<string, HashSet<ArtEntry>> sceneArt = new();
+
+    /// <summary>Where the pictures asked for now are noted: the set of the scene being shown, if it has a name.</summary>
+    private HashSet<ArtEntry>? currentSceneArt;
+
     /// <summary>Grows at every scene load: pictures asked for since the last one have this number as their last use.</summary>
     private int use;
     private bool sweepDue;
@@ -148,6 +154,7 @@ public sealed partial class ArtLibrary : IDisposable
             entries.Add(key, entry);
         }
 
+        currentSceneArt?.Add(entry);
         return entry.SpriteFor(pivot ?? Centre);
     }
 
@@ -159,6 +166,24 @@ public sealed partial class ArtLibrary : IDisposable
     /// first frame for it.
     /// </summary>
     public void Prepare(string name) => Get(name);
+
+    /// <summary>
+    /// Starts drawing again, on workers, the pictures <paramref name="scene"/> asked for the last time it was built
+    /// and that have been forgotten since: called as the way to it begins (a curtain's cover), so a scene come back
+    /// to finds its pictures ready. Nothing for a scene not built before.
+    /// </summary>
+    public void PrepareScene(string scene)
+    {
+        if (!sceneArt.TryGetValue(scene, out var pictures))
+        {
+            return;
+        }
+
+        foreach (var entry in pictures)
+        {
+            entry.DrawAgainIfForgotten();
+        }
+    }
 
     /// <summary>
     /// A picture drawn in code rather than read from a file: <paramref name="svg"/> writes its SVG text the first
@@ -175,6 +200,7 @@ public sealed partial class ArtLibrary : IDisposable
             entries.Add(key, entry);
         }
 
+        currentSceneArt?.Add(entry);
         return entry.SpriteFor(pivot ?? Centre);
     }
 
@@ -202,14 +228,21 @@ public sealed partial class ArtLibrary : IDisposable
     }
 
     /// <summary>A new scene is being built: what it asks for from now on is in use; what it does not, idle after its first frame.</summary>
-    internal static void SceneBuilding() => shared?.BeginUse();
+    internal static void SceneBuilding(string scene) => shared?.BeginUse(scene);
 
     /// <summary>A frame has been drawn: the first one of a new scene tells the pictures on screen from the idle ones.</summary>
     internal static void FrameDrawn(int frame) => shared?.SweepAfter(frame);
 
-    /// <summary>Starts a new use: pictures asked for from now on count as used by it.</summary>
-    internal void BeginUse()
+    /// <summary>Starts a new use: pictures asked for from now on count as used by it (and, named, as the scene's).</summary>
+    internal void BeginUse(string? scene = null)
     {
+        currentSceneArt = null;
+        if (scene is not null)
+        {
+            currentSceneArt = new HashSet<ArtEntry>();
+            sceneArt[scene] = currentSceneArt;
+        }
+
         // Behind the curtain, with the scene left torn down: a full collection costs no frame anyone sees.
         ReleaseIfDue(force: true);
 
@@ -271,6 +304,8 @@ public sealed partial class ArtLibrary : IDisposable
         }
 
         entries.Clear();
+        sceneArt.Clear();
+        currentSceneArt = null;
     }
 
     private ArtEntry Load(string name, IReadOnlyDictionary<string, string>? parameters)

@@ -2,6 +2,7 @@ using System.Collections;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.Services;
@@ -155,6 +156,9 @@ public sealed class LevelTransition : Service<LevelTransition>
 
         bLoadScene = true;
         nextLevelName = levelName;
+
+        // A scene come back to: its pictures let go since are drawn again while the curtain covers.
+        ArtLibrary.Shared.PrepareScene(levelName);
         StopAllCoroutines();
         BlockClicks.Instance?.SetBlockAll(true);
 

@@ -148,6 +148,44 @@ public sealed class ArtForgettingTests : IDisposable
     }
 
     [Fact]
+    public void AScenesPicturesForgottenWhileAwayAreDrawnAgainWhenTheWayBackBegins()
+    {
+        art.BeginUse("First");
+        var first = art.Get("a");
+        art.BeginUse("Second");
+        art.Get("b");
+        art.IdleBytesKept = 0;
+        art.SweepAfter(frame: 1);
+        Assert.False(art.HasPixels("a"));
+
+        art.PrepareScene("First");
+
+        Assert.True(art.HasPixels("a"));
+        Assert.Equal(new Color(1f, 0f, 0f), first.texture.GetPixel(50, 50));
+    }
+
+    [Fact]
+    public void OnlyWhatTheSceneAskedForOnItsLastVisitIsDrawnAgainAndAnUnknownSceneDrawsNothing()
+    {
+        art.BeginUse("First");
+        art.Get("a");
+        art.BeginUse("Second");
+        art.Get("b");
+        art.BeginUse("First");
+        art.Get("c");
+        art.BeginUse("Third");
+        art.IdleBytesKept = 0;
+        art.SweepAfter(frame: 1);
+        Assert.Equal(0, art.CachedCount);
+
+        art.PrepareScene("Never built");
+        Assert.Equal(0, art.CachedCount);
+
+        art.PrepareScene("First");
+        Assert.Equal((false, true), (art.HasPixels("a"), art.HasPixels("c")));
+    }
+
+    [Fact]
     public void OnlyTheFirstFrameOfANewSceneSweeps()
     {
         art.Get("a");
