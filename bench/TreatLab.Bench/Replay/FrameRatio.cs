@@ -14,7 +14,7 @@ public static class FrameRatio
     {
         static string Ratio(double game, double bare) =>
             bare > 0 ? (game / bare).ToString("0.00", CultureInfo.InvariantCulture) + "×" : "–";
-        static string Ms(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+        static string Ms(double value) => Milliseconds.Text(value);
 
         return $"game / bare: median {Ratio(game.Median(s => s.TotalMs), bare.Median(s => s.TotalMs))}, "
             + $"p99 {Ratio(game.P99(s => s.TotalMs), bare.P99(s => s.TotalMs))}; "

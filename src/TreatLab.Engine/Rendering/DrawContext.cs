@@ -183,7 +183,7 @@ public sealed class DrawContext
 
     /// <summary>
     /// A picture a worker is still drawing is left out while the screen is covered, and wherever it would not show
-    /// anyway: wholly outside the target or of no size (a curtain's waves above the screen, a badge not grown yet),
+    /// anyway: wholly outside the target or of no size (a picture waiting above the screen to slide in, one not grown yet),
     /// so it never holds a frame up for nothing. Elsewhere the frame waits for it.
     /// </summary>
     private bool Skips(Texture2D? texture, ReadOnlySpan<Vertex> vertices) =>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using TreatLab.Engine.Platform;
 
 namespace TreatLab.Desktop.Rendering.Stats;
@@ -89,7 +88,7 @@ public sealed class FrameStatsRecorder
     /// <summary>"Long frame in HomeScene, its frame 722: 91.10 ms (game 0.80, submit 89.30, fill 0.50, swap 0.50 ms)"; the first frame of a stay is 1.</summary>
     public static string LongFrameLine(string scene, int frame, FrameSample sample)
     {
-        string Ms(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+        static string Ms(double value) => Milliseconds.Text(value);
         return $"Long frame in {scene}, its frame {frame}: {Ms(sample.TotalMs)} ms "
             + $"(game {Ms(sample.GameMs)}, submit {Ms(sample.SubmitMs)}, fill {Ms(sample.FillMs)}, swap {Ms(sample.SwapMs)} ms)";
     }

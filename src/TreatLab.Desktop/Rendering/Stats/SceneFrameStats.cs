@@ -45,14 +45,13 @@ public sealed class SceneFrameStats
     /// </summary>
     public string FirstFrames()
     {
-        string Ms(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
-        return string.Join(" and ", samples.Take(2).Select(s => Ms(s.TotalMs)));
+        return string.Join(" and ", samples.Take(2).Select(s => Milliseconds.Text(s.TotalMs)));
     }
 
     /// <summary>The log line: "Frame stats HomeScene: 600 frames; median 3.24 ms, p99 4.11 ms, worst 61.00 ms; …".</summary>
     public string Line()
     {
-        string Ms(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+        static string Ms(double value) => Milliseconds.Text(value);
         string Whole(double value) => value.ToString("0", CultureInfo.InvariantCulture);
         return $"Frame stats {Scene}: {Count} frames; "
             + $"median {Ms(Median(s => s.TotalMs))} ms, p99 {Ms(P99(s => s.TotalMs))} ms, worst {Ms(Worst(s => s.TotalMs))} ms, "

@@ -23,6 +23,9 @@ public sealed class ArtForgettingTests : IDisposable
     private readonly HeadlessHost host;
     private readonly ArtLibrary art;
 
+    /// <summary>How often the library gave the memory of forgotten pictures back.</summary>
+    private int released;
+
     public ArtForgettingTests()
     {
         foreach (var (name, colour) in new[] { ("a", "#FF0000"), ("b", "#00FF00"), ("c", "#0000FF"), ("kept", "#FFFF00") })
@@ -36,6 +39,7 @@ public sealed class ArtForgettingTests : IDisposable
         host = new HeadlessHost(scenes);
         host.Resize(1280, 720);
         art = new ArtLibrary(root);
+        art.ReleaseMemory = () => released++;
     }
 
     public void Dispose()
@@ -107,8 +111,6 @@ public sealed class ArtForgettingTests : IDisposable
     [InlineData(0.5, true, 1)]
     public void TheMemoryOfForgottenPicturesGoesBackASecondAndAHalfLaterOrAsTheNextSceneIsBuilt(double later, bool nextScene, int releases)
     {
-        var released = 0;
-        art.ReleaseMemory = () => released++;
         art.Get("a");
         art.IdleBytesKept = 0;
         art.BeginUse();
@@ -134,8 +136,6 @@ public sealed class ArtForgettingTests : IDisposable
     [Fact]
     public void ASweepThatForgetsNothingGivesNothingBack()
     {
-        var released = 0;
-        art.ReleaseMemory = () => released++;
         art.Get("a");
 
         art.BeginUse();
