@@ -1,3 +1,4 @@
+using TreatLab.Ads.Sdk;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Platform.Host;
@@ -67,6 +68,39 @@ public sealed class KidSafeHostTests : GameTest
         Host.Advance(0.5);
 
         Assert.Equal(page, Overlay.page!.Shown);
+    }
+
+    public static TheoryData<HostPage, Action> PageOpeners => new()
+    {
+        { HostPage.Help, () => SdkProxyController.Instance!.OpenHelp() },
+        { HostPage.Privacy, () => SdkProxyController.Instance!.OpenPrivacy() },
+        { HostPage.Terms, () => SdkProxyController.Instance!.OpenTerms() },
+        { HostPage.MoreGames, () => SdkProxyController.Instance!.OnMoreGames() },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageOpeners))]
+    public void TheBackKeyOverAPageClosesThePageAloneAndTheNextOneAsksAboutLeaving(HostPage page, Action open)
+    {
+        OpenHome();
+        open();
+        Host.Advance(0.5);
+        var shown = Overlay.page!.Shown;
+
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(0.5);
+        var pageAfterBack = Overlay.page.Shown;
+        var askedOverThePage = Overlay.question!.IsOpen;
+        Host.Advance(2);
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(0.5);
+
+        Assert.Equal(page, shown);
+        Assert.Null(pageAfterBack);
+        Assert.False(Overlay.page.gameObject.activeSelf, "the page's card has faded away");
+        Assert.False(askedOverThePage);
+        Assert.False(Host.Runtime.QuitRequested);
+        Assert.True(Overlay.question.IsOpen, "with the page gone, the back key asks about leaving again");
     }
 
     [Fact]
