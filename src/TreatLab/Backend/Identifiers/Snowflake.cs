@@ -76,15 +76,24 @@ public sealed class Snowflake
     /// <summary>Milliseconds from 1970-01-01 00:00 UTC to now, the fraction dropped.</summary>
     public static long GetTimestamp() => clock();
 
-    /// <summary>The first clock reading later than <paramref name="lastTimestamp"/>; waits for the clock to pass it.</summary>
+    /// <summary>
+    /// The first clock reading later than <paramref name="lastTimestamp"/>: waits while the clock still reads
+    /// that millisecond, and fails at once when it reads an earlier one, since a clock set back may take
+    /// any time to come forward again and every other generator waits on the lock meanwhile.
+    /// </summary>
     public static long GetNextTimestamp(long lastTimestamp)
     {
         var timestamp = GetTimestamp();
         var spinner = new SpinWait();
-        while (timestamp <= lastTimestamp)
+        while (timestamp == lastTimestamp)
         {
             spinner.SpinOnce();
             timestamp = GetTimestamp();
+        }
+
+        if (timestamp < lastTimestamp)
+        {
+            throw new InvalidOperationException(ClockWentBack);
         }
 
         return timestamp;

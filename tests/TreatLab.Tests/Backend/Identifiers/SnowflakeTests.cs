@@ -125,6 +125,30 @@ public sealed class SnowflakeTests : IDisposable
     }
 
     [Fact]
+    public void AClockSetBackWhileAFullMillisecondWaitsFailsAtOnceAndLeavesTheState()
+    {
+        // The clock stands at 20 ms for the first 4096 identifiers, then reads a millisecond earlier for a
+        // while: a generator that waited for it to pass 20 ms again would read it over and over, holding
+        // the lock, until it finally moves on to 21 ms.
+        var readings = 0;
+        Snowflake.Clock = () => ++readings <= 4097 ? Epoch + 20 : readings <= 4500 ? Epoch + 19 : Epoch + 21;
+        var generator = new Snowflake();
+        for (var i = 0; i < 4096; i++)
+        {
+            generator.NextId();
+        }
+
+        var failure = Assert.Throws<InvalidOperationException>(() => generator.NextId());
+        var readingsAtTheFailure = readings;
+
+        Assert.Equal("时间戳比上一次生成ID时时间戳还小，故异常", failure.Message);
+        Assert.Equal(4098, readingsAtTheFailure);
+        Assert.Equal(Epoch + 20, Snowflake.LastTimestamp);
+        readings = 4500;
+        Assert.Equal(21L << 22, generator.NextId());
+    }
+
+    [Fact]
     public void TheSharedGeneratorIsMadeOnce()
     {
         Assert.Same(Snowflake.Instance(), Snowflake.Instance());
