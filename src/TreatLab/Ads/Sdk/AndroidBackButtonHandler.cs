@@ -13,7 +13,8 @@ public sealed class AndroidBackButtonHandler : Behaviour
     public const double DoublePressMilliseconds = 3000d;
     public const string PressAgainMessage = "再按一次退出";
 
-    public double lastTime;
+    /// <summary>When the back key was last pressed, in milliseconds of <see cref="Now"/>; none before the first press.</summary>
+    public double? lastTime;
 
     /// <summary>The clock in milliseconds (only differences count); replaceable for tests.</summary>
     public Func<double> Now = () => Time.realtimeSinceStartup * 1000d;
@@ -29,7 +30,8 @@ public sealed class AndroidBackButtonHandler : Behaviour
     public void BackReleased()
     {
         var now = Now();
-        if (now - lastTime < DoublePressMilliseconds)
+        // Measured from a press only: the first press says so, however soon after start it comes.
+        if (lastTime is { } last && now - last < DoublePressMilliseconds)
         {
             SdkProxyController.Instance?.Exit(null, null);
         }

@@ -133,6 +133,22 @@ public sealed class SdkProxyControllerTests : GameTest
         Assert.Equal(asks ? 1 : 2, bridge.Calls.Count(c => c.Class == HostNames.Toast && c.Method == "makeText" && (string?)c.Args[1] == "再按一次退出"));
     }
 
+    [Theory]
+    [InlineData(0d)]
+    [InlineData(1000d)]
+    [InlineData(2999d)]
+    public void TheFirstBackPressSoonAfterStartOnlyToasts(double firstPress)
+    {
+        var handler = new GameObject("back").AddComponent<AndroidBackButtonHandler>();
+        handler.Now = () => firstPress;
+
+        handler.BackReleased();
+        Host.Step();
+
+        Assert.DoesNotContain("onExit", bridge.Methods);
+        Assert.Equal(1, bridge.Calls.Count(c => c.Class == HostNames.Toast && c.Method == "makeText" && (string?)c.Args[1] == "再按一次退出"));
+    }
+
     private sealed class ThrowingBridge : IHostBridge
     {
         public IHostObject Create(string className, params object?[] args) => throw new HostCallException("no");
