@@ -1,4 +1,5 @@
 using TreatLab.Decoration.Unlock;
+using TreatLab.Tests.Ads;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
@@ -227,6 +228,26 @@ public sealed class CupDecorationSceneTests : CupSceneTest
         Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.CutFruit, 3));
         Assert.Same(photo, GameData.FinishedCupSprite);
         Assert.Equal(5, GameData.gameNo);
+    }
+
+    [Theory]
+    [InlineData("ButtonReplay", 1)]
+    [InlineData("NextHolder/ButtonNext", 1)]
+    [InlineData("ButtonPatterns", 0)]
+    [InlineData("ButtonStickers", 0)]
+    public void ReplayAndNextEachAskForOneAdvertAsTheyAreTapped(string button, int adverts)
+    {
+        var ads = new FakeAdsProvider();
+        TreatLab.Ads.AdsManager.Provider = ads;
+        Open();
+
+        Tap(button);
+        var atTheTap = ads.Interstitials;
+        // Still in the cup scene: the curtain is covering it for the next one.
+        Host.Advance(1);
+
+        Assert.Equal(adverts, atTheTap);
+        Assert.Equal(adverts, ads.Interstitials);
     }
 
     [Fact]
