@@ -74,6 +74,10 @@ public sealed class EatIceCream : Behaviour
     private byte[] biteBlue = Array.Empty<byte>();
     private int maskHeight;
     private Coroutine? unpauseRoutine;
+    private Coroutine? giveBackRoutine;
+
+    /// <summary>True from the question's opening until eating is handed back after "no".</summary>
+    private bool heldByQuestion;
     private readonly Random random = new();
 
     /// <summary>The display of the product being eaten: 0..4 by product number, the one-ball cone for anything else.</summary>
@@ -270,14 +274,14 @@ public sealed class EatIceCream : Behaviour
                 sound?.Play_Sound(sound.EatAllSound);
                 gameTimer?.StopTimer();
                 bFinished = true;
-                bEnableEat = false;
+                SetEating(false);
                 StartCoroutine(CWon());
                 icecreamImage?.gameObject.SetActive(false);
             }
             else
             {
                 yield return new WaitForSeconds(0.3f);
-                bEnableEat = true;
+                SetEating(true);
             }
         }
 
@@ -301,7 +305,7 @@ public sealed class EatIceCream : Behaviour
         gameTimer?.StartTimer();
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.TimerSound);
-        bEnableEat = true;
+        SetEating(true);
         PopupTapToEat?.gameObject.SetActive(false);
         Tutorial.Instance?.ShowTutorial(0);
     }
@@ -321,7 +325,7 @@ public sealed class EatIceCream : Behaviour
 
     private IEnumerator CLost()
     {
-        bEnableEat = false;
+        SetEating(false);
         var sound = SoundManager.Instance;
         sound?.Stop_Sound(sound.TimerSound);
         sound?.Play_Sound(sound.OutOfTimeSound);
@@ -381,6 +385,22 @@ public sealed class EatIceCream : Behaviour
         sound?.Stop_Sound(sound.OutOfTimeSound);
     }
 
+    /// <summary>
+    /// Eating switched on or off by the game itself (a bite's rest, the start, the end). While the question holds
+    /// eating, the switch is kept for the moment it is handed back, so a rest that ends behind the question counts.
+    /// </summary>
+    private void SetEating(bool on)
+    {
+        if (heldByQuestion)
+        {
+            bEnableEatTmp = on;
+        }
+        else
+        {
+            bEnableEat = on;
+        }
+    }
+
     /// <summary>The house button and the back key: eating rests while the question is open.</summary>
     public void ButtonBackClicked()
     {
@@ -389,8 +409,15 @@ public sealed class EatIceCream : Behaviour
             return;
         }
 
-        bEnableEatTmp = bEnableEat;
-        bEnableEat = false;
+        // Asked again before eating was handed back after "no": it is still held, and what it was is still kept.
+        StopGiveBack();
+        if (!heldByQuestion)
+        {
+            heldByQuestion = true;
+            bEnableEatTmp = bEnableEat;
+            bEnableEat = false;
+        }
+
         leave?.Open();
     }
 
@@ -406,13 +433,29 @@ public sealed class EatIceCream : Behaviour
     public void ButtonBackNoClicked()
     {
         leave?.No();
-        StartCoroutine(CEnableEatAgain());
+        if (heldByQuestion)
+        {
+            StopGiveBack();
+            giveBackRoutine = StartCoroutine(CEnableEatAgain());
+        }
     }
 
+    /// <summary>A second after "no" (real time, as the game's time is still frozen) eating is as the game left it.</summary>
     private IEnumerator CEnableEatAgain()
     {
         yield return new WaitForSecondsRealtime(1f);
+        giveBackRoutine = null;
+        heldByQuestion = false;
         bEnableEat = bEnableEatTmp;
+    }
+
+    private void StopGiveBack()
+    {
+        if (giveBackRoutine is not null)
+        {
+            StopCoroutine(giveBackRoutine);
+            giveBackRoutine = null;
+        }
     }
 
     /// <summary>The game was paused from outside (the window lost): while eating, the pause pop-up opens.</summary>
