@@ -78,6 +78,9 @@ public sealed class EatIceCream : Behaviour
 
     /// <summary>True from the question's opening until eating is handed back after "no".</summary>
     private bool heldByQuestion;
+
+    /// <summary>True while the pause pop-up this scene opened is shown.</summary>
+    private bool pauseShown;
     private readonly Random random = new();
 
     /// <summary>The display of the product being eaten: 0..4 by product number, the one-ball cone for anything else.</summary>
@@ -229,6 +232,12 @@ public sealed class EatIceCream : Behaviour
 
     protected override void Update()
     {
+        // The back key closes the pause pop-up on its own: the game then goes on as after its Continue button.
+        if (pauseShown && MenuManager.activeMenu != PopUpPause?.name)
+        {
+            GoOnAfterPause();
+        }
+
         if (bFinished || !bEnableEat || GlobalVariables.bPauseGame || !Input.GetMouseButtonDown(0) || texCopy is null)
         {
             return;
@@ -467,6 +476,7 @@ public sealed class EatIceCream : Behaviour
         }
 
         manager.ShowPopUpMenu(PopUpPause);
+        pauseShown = true;
         GlobalVariables.bPauseUI = true;
     }
 
@@ -478,6 +488,13 @@ public sealed class EatIceCream : Behaviour
             manager.ClosePopUpMenu(PopUpPause);
         }
 
+        GoOnAfterPause();
+    }
+
+    /// <summary>The game goes on a second after the pause pop-up closed; closing it again within that second restarts the wait.</summary>
+    private void GoOnAfterPause()
+    {
+        pauseShown = false;
         if (unpauseRoutine is not null)
         {
             StopCoroutine(unpauseRoutine);

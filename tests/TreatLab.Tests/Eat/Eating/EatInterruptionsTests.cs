@@ -6,12 +6,13 @@ using TreatLab.Engine.Timing;
 namespace TreatLab.Tests.Eat.Eating;
 
 /// <summary>
-/// The "Go home?" question in the eating game asked at any moment a restless child may pick: in a bite's rest,
-/// while the tap-to-eat start runs, twice in a row, again right after "no". Whatever the moment, "no" gives the
-/// game back as it would have been had the question never opened, and "yes" goes home.
+/// The eating game interrupted at any moment a restless child may pick. The "Go home?" question asked in a bite's
+/// rest, while the tap-to-eat start runs, twice in a row, again right after "no": whatever the moment, "no" gives
+/// the game back as it would have been had the question never opened, and "yes" goes home. The pause pop-up,
+/// however it is closed, lets the game go on.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class EatLeaveQuestionTests : GameTest
+public sealed class EatInterruptionsTests : GameTest
 {
     private const string HomeButton = "Canvas/HomeSlide/ButtonBack";
     private const string NoButton = "Canvas/Menus/PopUpAreYouSure/AnimationHolder/Body/ButtonNo";
@@ -229,5 +230,23 @@ public sealed class EatLeaveQuestionTests : GameTest
         Tap(TapToEatButton);
         AssertEatingComesBack(1.2);
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheBackKeyOnThePausePopUpGoesOnAsItsContinueButtonDoes()
+    {
+        Open();
+        ReachMoment(Moment.AfterBite, 20);
+        GlobalVariables.PauseGame(PauseSource.FakeLoading);
+        Host.Advance(0.5);
+        GlobalVariables.UnpauseGame(PauseSource.FakeLoading);
+        Assert.Equal("PopUpPause", MenuManager.activeMenu);
+
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(1.2);
+
+        Assert.Equal(string.Empty, MenuManager.activeMenu);
+        Assert.False(GlobalVariables.bPauseGame, "The game stayed paused with its pause pop-up gone.");
+        AssertEatingComesBack(0.1);
     }
 }
