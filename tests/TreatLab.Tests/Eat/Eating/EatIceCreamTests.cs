@@ -100,6 +100,43 @@ public sealed class EatIceCreamTests : GameTest
     }
 
     [Fact]
+    public void AfterABiteTheNextMayComeThreeTenthsOfASecondLater()
+    {
+        OpenWithPhoto();
+        EatWalk.StartEating(Host);
+        var bitten = Host.Clock.Seconds + Host.FrameSeconds;
+
+        EatWalk.Bite(Host, 50, 70);
+        Assert.True(Host.Until(() => Scene.bEnableEat, 1));
+
+        Assert.InRange(Host.Clock.Seconds - bitten, 0.3 - 1e-6, 0.3 + Host.FrameSeconds + 1e-6);
+    }
+
+    /// <summary>The fixture's treat has 10,400 pixels to eat: 2 % of it is 208.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(207, true)]
+    [InlineData(208, false)]
+    [InlineData(209, false)]
+    [InlineData(400, false)]
+    public void TheGameIsWonWhenABiteLeavesLessThanTwoPercentOfTheTreat(int pixelsLeft, bool won)
+    {
+        OpenWithPhoto();
+        EatWalk.StartEating(Host);
+        Assert.Equal(10400, Scene.activePixelsCount);
+
+        // All eaten but this many pixels in the top rows, far from the bite at the bottom.
+        Array.Clear(Scene.pixelBuffer);
+        Array.Fill(Scene.pixelBuffer, (byte)255, 120 * 100, pixelsLeft);
+        EatWalk.Bite(Host, 50, 30);
+        Host.Advance(0.5);
+
+        Assert.Equal(won, Scene.bFinished);
+        Assert.Equal(won, !Timer.IsRunning);
+        Assert.Equal(!won, Scene.bEnableEat);
+    }
+
+    [Fact]
     public void TheClockShowsNineteenAtOnceBeatsFromTenAndRunsOutAfterNineteenSeconds()
     {
         OpenWithPhoto();
