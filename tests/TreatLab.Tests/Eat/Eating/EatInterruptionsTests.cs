@@ -249,4 +249,117 @@ public sealed class EatInterruptionsTests : GameTest
         Assert.False(GlobalVariables.bPauseGame, "The game stayed paused with its pause pop-up gone.");
         AssertEatingComesBack(0.1);
     }
+
+    [Theory]
+    [InlineData(Press.BackKey)]
+    [InlineData(Press.HomeButton)]
+    public void TheQuestionTakesNoTimeFromTheClockTheSecondAfterNoIncluded(Press press)
+    {
+        Open();
+        EatWalk.StartEating(Host);
+        Assert.True(Host.Until(() => EatWalk.Scene.gameTimer!.IsRunning, 2));
+        var started = Host.Clock.Seconds;
+        Host.Advance(5.5);
+
+        Ask(press);
+        Host.Advance(4);
+        Tap(NoButton);
+
+        Assert.True(Host.Until(() => Scene.bFinished, 19));
+        var asked = 4 + 2 * Host.FrameSeconds + 1;
+        Assert.InRange(Host.Clock.Seconds - started - asked, 19 - 0.05, 19 + 0.05);
+    }
+
+    /// <summary>The moments after the game ends, won or lost, while the end menu comes (Next shows 2 s after the end).</summary>
+    public static TheoryData<bool, Press, double> MomentsOfTheEnd()
+    {
+        var data = new TheoryData<bool, Press, double>();
+        foreach (var won in new[] { true, false })
+        {
+            foreach (var press in new[] { Press.BackKey, Press.HomeButton })
+            {
+                foreach (var seconds in new[] { 0.0, 0.5, 0.99, 1.5, 1.98, 2.5 })
+                {
+                    data.Add(won, press, seconds);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MomentsOfTheEnd))]
+    public void AskedWhileTheEndMenuComesNoStillBringsNextAndNextGoesToTheCarousel(bool won, Press press, double seconds)
+    {
+        Open();
+        EatWalk.StartEating(Host);
+        if (won)
+        {
+            Array.Clear(Scene.pixelBuffer);
+            BiteTheMiddle();
+        }
+
+        Assert.True(Host.Until(() => Scene.bFinished, 20));
+        Host.Advance(seconds);
+
+        Ask(press);
+        Host.Advance(0.6);
+        Assert.True(QuestionOpen);
+        Tap(NoButton);
+        Host.Advance(1.05);
+        Assert.Equal(1f, Time.timeScale);
+
+        Assert.True(Host.Until(() => EatWalk.NextShown, 2.1), "Next never came after \"no\".");
+        Host.Advance(0.6);
+        Tap("Canvas/NextHolder/ButtonNext");
+        Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.SelectIceCream, 3));
+        Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TapsAllOverTheTreatWhileTheEndMenuComesBiteNothingAndNextComes(bool won)
+    {
+        Open();
+        EatWalk.StartEating(Host);
+        if (won)
+        {
+            Array.Clear(Scene.pixelBuffer);
+            Array.Fill(Scene.pixelBuffer, (byte)255, 0, 100);
+            BiteTheMiddle();
+        }
+
+        Assert.True(Host.Until(() => Scene.bFinished, 20));
+        var mask = (byte[])Scene.pixelBuffer.Clone();
+        for (var i = 0; i < 60 && !EatWalk.NextShown; i++)
+        {
+            EatWalk.Bite(Host, (Scene.pR - Scene.pL) * (i % 6 + 1) / 7, (Scene.pT - Scene.pB) * (i / 6 + 1) / 11);
+        }
+
+        Assert.Equal(mask, Scene.pixelBuffer);
+        Assert.True(Host.Until(() => EatWalk.NextShown, 2.1));
+        Assert.Equal(SceneNames.EatIceCream, SceneManager.GetActiveScene().name);
+        Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(1.05)]
+    [InlineData(1.5)]
+    [InlineData(1.98)]
+    public void TheBackKeyWhileTheSceneIsStillBlockedThenNoLeavesTheTapToEatButtonWorking(double seconds)
+    {
+        Open();
+        Host.Advance(seconds - Host.Clock.Seconds);
+
+        Ask(Press.BackKey);
+        Host.Advance(0.6);
+        Assert.True(QuestionOpen);
+        Tap(NoButton);
+        Host.Advance(2.1);
+
+        Tap(TapToEatButton);
+        AssertEatingComesBack(1.2);
+    }
 }
