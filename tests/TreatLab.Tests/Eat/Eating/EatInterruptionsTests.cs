@@ -362,4 +362,29 @@ public sealed class EatInterruptionsTests : GameTest
         Tap(TapToEatButton);
         AssertEatingComesBack(1.2);
     }
+
+    [Theory]
+    [InlineData(Press.BackKey, 0.05)]
+    [InlineData(Press.HomeButton, 0.05)]
+    [InlineData(Press.BackKey, 0.5)]
+    [InlineData(Press.HomeButton, 1.05)]
+    [InlineData(Press.BackKey, 1.05)]
+    public void AskedRightAfterNextTheCarouselStillComesWithTimeRunning(Press press, double seconds)
+    {
+        Open();
+        EatWalk.StartEating(Host);
+        Array.Clear(Scene.pixelBuffer);
+        BiteTheMiddle();
+        Assert.True(Host.Until(() => EatWalk.NextShown, 3));
+        Host.Advance(0.6);
+
+        Tap("Canvas/NextHolder/ButtonNext");
+        Host.Advance(seconds);
+        Ask(press);
+
+        Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.SelectIceCream, 3));
+        Host.Advance(1);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(string.Empty, MenuManager.activeMenu);
+    }
 }
