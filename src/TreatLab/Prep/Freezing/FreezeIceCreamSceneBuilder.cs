@@ -154,6 +154,7 @@ internal static class FreezeIceCreamSceneBuilder
             () => scoop.isActiveAndEnabled && !scoop.bDrag && !scoop.bMovingBack && !scoop.bPutIceCream
                   && Motion.Distance2D(scoop.transform.position, scoop.StartPosition) < 0.05f);
         root.SetAsLastSibling();
+        scoop.fullSparkles = ParticlePresets.SuccessSparkles(canvas, "BallFullSparkles");
         return scoop;
     }
 

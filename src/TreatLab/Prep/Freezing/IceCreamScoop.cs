@@ -3,6 +3,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
@@ -11,7 +12,8 @@ namespace TreatLab.Prep.Freezing;
 
 /// <summary>
 /// The scoop: dragged over the frozen cream it gathers a ball, growing with each movement; carried to the next
-/// ball place it turns over, puts the ball down and, once the finger is gone, flies back to rest. Each ball's
+/// ball place it turns over, puts the ball down and, once the finger is gone, flies back to rest. A full ball
+/// goes down as soon as the scoop is over its place, whether the finger still moves there or rests. Each ball's
 /// flavour is recorded in <see cref="GameData.iceCreamBallIndex"/> and counted in <see cref="GameData.iceCramBallsServed"/>.
 /// </summary>
 public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -34,6 +36,9 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
     public Transform? TopMovementLimit;
     public bool bEnableDrag = true;
     public int iceCreamBallsToServe = 3;
+
+    /// <summary>Bursts over the ball the moment it is full, so a child sees it is ready for its place.</summary>
+    public ParticleSystem? fullSparkles;
 
     // ------------------------------------------------------------------ while it runs
 
@@ -71,7 +76,8 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!isActiveAndEnabled || !bEnableDrag || bIskoriscen || bMovingBack)
+        // A touch while a ball is being put down is ignored: stopping the put-down would leave it half done for good.
+        if (!isActiveAndEnabled || !bEnableDrag || bIskoriscen || bMovingBack || bPutIceCream)
         {
             return;
         }
@@ -137,6 +143,12 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
         var goal = Motion.DragGoal(camera, diffPos, transform, TestTopMovementLimit, TopMovementLimit);
         transform.position = Motion.FollowStep(transform.position, goal, Time.deltaTime);
+
+        // The scoop catches up with a finger that has stopped: it reaches the place without another movement.
+        if (FullBallOverPlace())
+        {
+            StartCoroutine(PutIceCream());
+        }
     }
 
     /// <summary>Each movement of the finger: over the cream the ball grows, with a full ball over its place it is put down.</summary>
@@ -149,7 +161,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
         if (bIceCreamBall)
         {
-            if (!bPutIceCream && TargetPoint2 is not null && Motion.InReach(TestPoint.position, TargetPoint2.position, testDistance))
+            if (FullBallOverPlace())
             {
                 StartCoroutine(PutIceCream());
             }
@@ -168,18 +180,40 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         }
 
         var scale = TestPoint.localScale + new Vector3(GrowthPerMove, GrowthPerMove, GrowthPerMove);
-        if (scale.X >= 1f)
-        {
-            scale = Vector3.One;
-            bIceCreamBall = true;
-        }
-
-        TestPoint.localScale = scale;
+        TestPoint.localScale = scale.X >= 1f ? Vector3.One : scale;
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.ScoopSound);
+        if (scale.X >= 1f)
+        {
+            BallFull();
+        }
     }
 
-    /// <summary>The ball fades in on the scoop at a little less than half its size.</summary>
+    /// <summary>
+    /// The ball is full: it sparkles, so a child can tell a full ball from one that only looks nearly full, and
+    /// only now does the first ball's hint lead to its place.
+    /// </summary>
+    private void BallFull()
+    {
+        bIceCreamBall = true;
+        if (fullSparkles is not null && imgIceCreamBall is not null)
+        {
+            fullSparkles.transform.position = imgIceCreamBall.transform.position;
+            fullSparkles.Play();
+        }
+
+        if (GameData.iceCramBallsServed == 0)
+        {
+            Tutorial.Instance?.ShowTutorial(2);
+        }
+    }
+
+    /// <summary>A full ball not yet being put down, with the scoop in reach of the ball's place.</summary>
+    private bool FullBallOverPlace() =>
+        bIceCreamBall && !bPutIceCream && !bIskoriscen && TestPoint is not null && TargetPoint2 is not null
+        && Motion.InReach(TestPoint.position, TargetPoint2.position, testDistance);
+
+    /// <summary>The ball fades in on the scoop at a little less than half its size; it is not full yet.</summary>
     public IEnumerator ShowIceCreamBall()
     {
         Tutorial.Instance?.StopTutorial();
@@ -200,11 +234,6 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         }
 
         imgIceCreamBall.color = Color.White;
-        yield return new WaitForEndOfFrame();
-        if (GameData.iceCramBallsServed == 0)
-        {
-            Tutorial.Instance?.ShowTutorial(2);
-        }
     }
 
     /// <summary>Over the ball's place the scoop turns, the ball drops onto the place, and the next place is aimed at.</summary>
