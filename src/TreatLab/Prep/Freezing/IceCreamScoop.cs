@@ -82,7 +82,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
             return;
         }
 
-        StopAllCoroutines();
+        StopRoutines();
         if (bDrag)
         {
             return;
@@ -111,7 +111,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         {
             bTmpDrag = false;
             bDrag = false;
-            StopAllCoroutines();
+            StopRoutines();
             StartCoroutine(MoveBack());
         }
 
@@ -313,7 +313,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
         if (!bDrag)
         {
-            StopAllCoroutines();
+            StopRoutines();
             StartCoroutine(MoveBack());
         }
     }
@@ -344,9 +344,22 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
     public void StartMoveBack()
     {
-        StopAllCoroutines();
+        StopRoutines();
         bMovingBack = false;
         StartCoroutine(MoveBack());
+    }
+
+    /// <summary>
+    /// Stops the scoop's routines; a ball cut short in its fade-in is shown whole at once, never left faint on the
+    /// scoop for the rest of its filling.
+    /// </summary>
+    private void StopRoutines()
+    {
+        StopAllCoroutines();
+        if (imgIceCreamBall is { enabled: true } ball)
+        {
+            ball.color = Color.White;
+        }
     }
 
     /// <summary>Ball place <paramref name="index"/>, or none past the last.</summary>

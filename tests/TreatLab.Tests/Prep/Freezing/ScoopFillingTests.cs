@@ -33,12 +33,8 @@ public sealed class ScoopFillingTests : GameTest
     public void TheBallShowsAtHalfItsSizeAndGrowsByATwentiethWithEachMovementUntilFull()
     {
         Open();
-        // Beside the cream, then onto it in one jump; the scoop catches up with the resting finger.
-        var beside = HoldAt(Scoop.TargetPoint1!.position + new Vector3(0.8f, 0f, 0f));
-        var finger = beside + Host.WorldToScreen(Scoop.TargetPoint1.position) - Host.WorldToScreen(Scoop.TestPoint!.position);
-        Host.PointerMove(finger);
-        Host.Advance(1);
-        Assert.Equal(0f, Scoop.TestPoint.localScale.X);
+        var finger = OnTheCreamEmpty();
+        Assert.Equal(0f, Scoop.TestPoint!.localScale.X);
 
         for (var move = 1; move <= 11; move++)
         {
@@ -53,6 +49,42 @@ public sealed class ScoopFillingTests : GameTest
         Host.PointerMove(finger);
         Assert.Equal(1f, Scoop.TestPoint.localScale.X);
         Host.PointerUp();
+    }
+
+    /// <summary>The finger is lifted, or lifted and pressed on the scoop again, a few frames (one movement fewer) after the ball began to fade in.</summary>
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(5, false)]
+    [InlineData(9, false)]
+    [InlineData(3, true)]
+    public void ABallCutShortInItsFadeInIsShownWhole(int moves, bool touchedAgain)
+    {
+        Open();
+        var finger = OnTheCreamEmpty();
+        FreezeWalk.Settle(Host, finger, moves);
+        Assert.True(Scoop.imgIceCreamBall!.color.a < 1f);
+        Host.PointerUp();
+        if (touchedAgain)
+        {
+            var touch = Host.WorldToScreen(Scoop.transform.position);
+            Host.Drag(touch, touch + new Vector2(30f, 30f), 0.1);
+        }
+
+        Host.Advance(1.5);
+
+        Assert.True(Scoop.imgIceCreamBall.enabled);
+        Assert.Equal(1f, Scoop.imgIceCreamBall.color.a);
+        Assert.False(Scoop.bIceCreamBall);
+    }
+
+    /// <summary>Holds the empty scoop on the cream: beside it first, then onto it in one jump, the scoop catching up with the resting finger.</summary>
+    private Vector2 OnTheCreamEmpty()
+    {
+        var beside = HoldAt(Scoop.TargetPoint1!.position + new Vector3(0.8f, 0f, 0f));
+        var finger = beside + Host.WorldToScreen(Scoop.TargetPoint1.position) - Host.WorldToScreen(Scoop.TestPoint!.position);
+        Host.PointerMove(finger);
+        Host.Advance(1);
+        return finger;
     }
 
     /// <summary>Picks the scoop up and brings its cup onto <paramref name="world"/> without a movement there; the finger stays down.</summary>
