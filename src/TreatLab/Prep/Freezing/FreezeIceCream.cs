@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
@@ -101,6 +102,7 @@ public sealed class FreezeIceCream : Behaviour
         {
             iceCreamScoop.TargetPointsIceCream = places;
             iceCreamScoop.iceCreamBallsToServe = places.Length;
+            iceCreamScoop.ServingPictures = setUp is null ? Array.Empty<Graphic?>() : PicturesOf(setUp.transform);
         }
 
         var ballIndex = GameData.iceCreamBallIndex;
@@ -152,6 +154,14 @@ public sealed class FreezeIceCream : Behaviour
         };
         return children.Select(c => c < setUp.childCount ? setUp.GetChild(c) : null).ToArray();
     }
+
+    /// <summary>The pictures a ball is put onto: a cone set-up is its cone's picture, the cup has a back and a front.</summary>
+    private static Graphic?[] PicturesOf(Transform setUp) => new Graphic?[]
+    {
+        setUp.GetComponent<Image>(),
+        setUp.Find(TreatParts.CupBack)?.GetComponent<Image>(),
+        setUp.Find(TreatParts.CupFront)?.GetComponent<Image>(),
+    }.Where(picture => picture is not null).ToArray();
 
     /// <summary>
     /// Later balls lie on earlier ones, so the places are drawn in serving order (as the decoration scene draws

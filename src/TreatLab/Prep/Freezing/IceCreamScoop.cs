@@ -37,6 +37,9 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
     public bool bEnableDrag = true;
     public int iceCreamBallsToServe = 3;
 
+    /// <summary>The treat's pictures (the cone, or the cup's back and front): a full ball drawn over them is over its place too.</summary>
+    public Graphic?[] ServingPictures = Array.Empty<Graphic?>();
+
     /// <summary>Bursts over the ball the moment it is full, so a child sees it is ready for its place.</summary>
     public ParticleSystem? fullSparkles;
 
@@ -208,10 +211,24 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         }
     }
 
-    /// <summary>A full ball not yet being put down, with the scoop in reach of the ball's place.</summary>
+    /// <summary>
+    /// A full ball not yet being put down, with the scoop in reach of the ball's place or the ball, as drawn, over
+    /// the treat: a child puts the ball onto the cone it sees, often lower than the place the ball will sit on.
+    /// </summary>
     private bool FullBallOverPlace() =>
         bIceCreamBall && !bPutIceCream && !bIskoriscen && TestPoint is not null && TargetPoint2 is not null
-        && Motion.InReach(TestPoint.position, TargetPoint2.position, testDistance);
+        && (Motion.InReach(TestPoint.position, TargetPoint2.position, testDistance) || BallOverTreat());
+
+    private bool BallOverTreat()
+    {
+        if (imgIceCreamBall is null)
+        {
+            return false;
+        }
+
+        var ball = imgIceCreamBall.transform.position;
+        return ServingPictures.Any(picture => picture is not null && IsAlive(picture) && picture.ContainsWorldPoint(ball));
+    }
 
     /// <summary>The ball fades in on the scoop at a little less than half its size; it is not full yet.</summary>
     public IEnumerator ShowIceCreamBall()

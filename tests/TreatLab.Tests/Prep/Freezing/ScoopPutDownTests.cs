@@ -57,8 +57,17 @@ public sealed class ScoopPutDownTests : GameTest
     /// <summary>
     /// The full ball is carried in one quick sweep until it is drawn on its place (shifted by the given pixels),
     /// the finger then rests without a tremble for some frames (the scoop catching up with it), and is lifted.
+    /// Below the place lies the cone (down to about 250 pixels, about 95 to each side) or, for three balls, the cup
+    /// (its middle about 60 right of and 137 below the first place).
     /// </summary>
     [Theory]
+    [InlineData(3, 0f, -90f, 30)]
+    [InlineData(3, 0f, -140f, 30)]
+    [InlineData(3, 60f, -200f, 30)]
+    [InlineData(4, 0f, -120f, 30)]
+    [InlineData(4, -70f, -160f, 30)]
+    [InlineData(5, 60f, -137f, 30)]
+    [InlineData(5, 150f, -180f, 30)]
     [InlineData(3, 0f, 0f, 10)]
     [InlineData(3, 0f, 0f, 30)]
     [InlineData(3, 50f, 0f, 30)]
@@ -80,6 +89,27 @@ public sealed class ScoopPutDownTests : GameTest
         Assert.True(Host.Until(() => GameData.iceCramBallsServed == 1 && !Scoop.bPutIceCream && !Scoop.bMovingBack, 3),
             $"The ball flew back: served {GameData.iceCramBallsServed}, full {Scoop.bIceCreamBall}.");
         Assert.True(Scoop.TargetPointsIceCream[0]!.GetChild(0).gameObject.activeSelf);
+    }
+
+    /// <summary>The full ball is carried beside the treat (left of it or below, not across it), out of reach of its place, and let go: it flies back with the scoop.</summary>
+    [Theory]
+    [InlineData(3, -230f, -150f)]
+    [InlineData(3, 0f, -330f)]
+    [InlineData(4, -200f, 0f)]
+    [InlineData(5, -180f, -137f)]
+    [InlineData(5, 60f, -300f)]
+    public void AFullBallLetGoBesideTheTreatFliesBack(int product, float dx, float dy)
+    {
+        Open(product);
+        var finger = FreezeWalk.FillBall(Host);
+        FreezeWalk.Slide(Host, finger, DrawnBallFinger(Scoop.TargetPoint2!.position) + new Vector2(dx, dy), 0.3);
+        Host.Step(30);
+        Assert.False(Scoop.bPutIceCream);
+        Host.PointerUp();
+
+        Assert.True(Host.Until(() => !Scoop.bMovingBack && Motion.Distance2D(Scoop.transform.position, Scoop.StartPosition) < 0.001f, 2));
+        Assert.Equal(0, GameData.iceCramBallsServed);
+        Assert.True(Scoop.bIceCreamBall);
     }
 
     [Fact]
