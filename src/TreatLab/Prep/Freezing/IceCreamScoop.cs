@@ -192,10 +192,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         }
     }
 
-    /// <summary>
-    /// The ball is full: it sparkles, so a child can tell a full ball from one that only looks nearly full, and
-    /// only now does the first ball's hint lead to its place.
-    /// </summary>
+    /// <summary>The ball is full: it sparkles, so a child can tell a full ball from one that only looks nearly full.</summary>
     private void BallFull()
     {
         bIceCreamBall = true;
@@ -203,11 +200,6 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         {
             fullSparkles.transform.position = imgIceCreamBall.transform.position;
             fullSparkles.Play();
-        }
-
-        if (GameData.iceCramBallsServed == 0)
-        {
-            Tutorial.Instance?.ShowTutorial(2);
         }
     }
 
@@ -230,7 +222,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         return ServingPictures.Any(picture => picture is not null && IsAlive(picture) && picture.ContainsWorldPoint(ball));
     }
 
-    /// <summary>The ball fades in on the scoop at a little less than half its size; it is not full yet.</summary>
+    /// <summary>The ball fades in on the scoop at a little less than half its size; the first ball's hint then leads to its place.</summary>
     public IEnumerator ShowIceCreamBall()
     {
         Tutorial.Instance?.StopTutorial();
@@ -251,6 +243,11 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         }
 
         imgIceCreamBall.color = Color.White;
+        yield return new WaitForEndOfFrame();
+        if (GameData.iceCramBallsServed == 0)
+        {
+            Tutorial.Instance?.ShowTutorial(2);
+        }
     }
 
     /// <summary>Over the ball's place the scoop turns, the ball drops onto the place, and the next place is aimed at.</summary>

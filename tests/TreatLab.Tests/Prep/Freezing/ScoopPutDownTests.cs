@@ -161,26 +161,6 @@ public sealed class ScoopPutDownTests : GameTest
         Assert.Equal(part, Scoop.TestPoint.localScale.X);
     }
 
-    [Fact]
-    public void TheHintToTheConeWaitsUntilTheBallIsFull()
-    {
-        Open(3);
-        FreezeWalk.ToCream(Host);
-        // Long enough for the partial ball to have faded in.
-        Host.Step(30);
-        Assert.True(Scoop.imgIceCreamBall!.enabled);
-        Assert.False(Scoop.bIceCreamBall);
-        Assert.NotEqual(2, Tutorial.Instance!.phase);
-
-        for (var i = 0; i < 60 && !Scoop.bIceCreamBall; i++)
-        {
-            Host.PointerMove(FreezeWalk.FingerFor(Host, Scoop.TargetPoint1!.position) + new Vector2(i % 2, 0f));
-        }
-
-        Host.Step(5);
-        Assert.Equal(2, Tutorial.Instance.phase);
-    }
-
     /// <summary>The finger that holds the scoop so that its ball, as drawn, sits on <paramref name="world"/>.</summary>
     private Vector2 DrawnBallFinger(Vector3 world) =>
         Host.WorldToScreen(world + (Scoop.transform.position - Scoop.imgIceCreamBall!.transform.position));
