@@ -24,6 +24,12 @@ internal static class MixFillSceneBuilder
     public const float RimHeight = 55f;
     public const float MassHeight = 45f;
 
+    /// <summary>
+    /// The lowest a tool's tip may go: the bowl's inner floor (the bowl's bottom lies 132 below its middle), less the
+    /// few units the whisk's wires and the beaters' blades hang below their tips, so they stay inside the bowl.
+    /// </summary>
+    public const float InsideFloor = -108f;
+
     /// <summary>The spouts pour from this height into the bowl.</summary>
     public const float SpoutHeight = 40f;
 
@@ -141,9 +147,10 @@ internal static class MixFillSceneBuilder
         Widget.Create("MixerHolder", animated, Vector2.Zero, Vector2.One);
         SceneKit.AddImage(animated, "BowlFront", MixingArt.BowlFront, Vector2.Zero, MixingArt.BowlSize);
 
-        // The tool's tip counts as in the bowl inside this rectangle; it cannot go lower than its bottom.
+        // The tool's tip counts as in the bowl inside this rectangle, from the far rim down to the bowl's floor:
+        // wherever the tip shows inside the bowl, the tool mixes. It cannot go lower than the floor.
         topLeft = Widget.Create("LimitTopLeft", holder, new Vector2(-165f, RimHeight + 60f), Vector2.One);
-        bottomRight = Widget.Create("LimitBotomRight", holder, new Vector2(165f, 20f), Vector2.One);
+        bottomRight = Widget.Create("LimitBotomRight", holder, new Vector2(165f, InsideFloor), Vector2.One);
 
         var catcher = Widget.Create("BowlCatch", holder, new Vector2(0f, 75f), Vector2.One);
         catcher.gameObject.AddComponent<PolygonCollider2D>().points = DishKit.UShape(205f, 45f, 14f);

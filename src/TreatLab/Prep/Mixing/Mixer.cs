@@ -7,13 +7,15 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Prep.Mixing;
 
 /// <summary>
 /// A mixing tool: dragged into the bowl it tilts, grows a little and stays inside the bowl's rectangle until it is
 /// lifted out upwards. The hand mixer (it has an animator) mixes while it is in the bowl; a plain whisk only while
-/// the finger keeps moving sideways. Released, the tool flies back to its place.
+/// the finger keeps moving sideways. While a pop-up is open the tool stands still and does not mix. Released, the
+/// tool flies back to its place.
 /// </summary>
 public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -119,11 +121,16 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (bInBowl && !bMovingBack)
+        // The whisk mixes on sideways strokes only: a move straight up or down leaves the pointer's x as it was.
+        var sideways = animMixer is not null || eventData.position.X != x;
+        if (bInBowl && !bMovingBack && sideways && !PopUpOpen)
         {
             bMixBowl = true;
         }
     }
+
+    /// <summary>A pop-up is open over the scene: the tool rests until it closes.</summary>
+    private static bool PopUpOpen => MenuManager.activeMenu.Length != 0;
 
     public void OnEndDrag(PointerEventData eventData)
     {
@@ -184,6 +191,16 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
             // A whisk mixes only while the finger moves it sideways.
             bMixBowl = false;
         }
+
+        if (PopUpOpen)
+        {
+            bMixBowl = false;
+        }
+
+        if (animMixer is not null)
+        {
+            animMixer.enabled = !PopUpOpen;
+        }
     }
 
     /// <summary>Holds the tip inside the bowl at its sides and bottom; upwards it may leave.</summary>
@@ -223,7 +240,7 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         {
             transform.SetParent(BowlParent, true);
             bInBowl = true;
-            if (animMixer is not null)
+            if (animMixer is not null && !PopUpOpen)
             {
                 bMixBowl = true;
             }

@@ -204,19 +204,7 @@ public sealed class MixFillTests : GameTest
 
     private static SoundManager Sound => SoundManager.Instance!;
 
-    private void Open(int product, int[] sliced)
-    {
-        GameLauncher.Launch(Host.Runtime, SceneNames.MixFill, product);
-        GameData.SlicedFruit = sliced;
-        Host.Advance(2.2);
-    }
+    private void Open(int product, int[] sliced) => MixFillWalk.Open(Host, product, sliced);
 
-    /// <summary>The scene with everything poured and the fruit in: the tools may mix.</summary>
-    private void OpenAtMixing(int[] sliced, bool unlocked = false)
-    {
-        GameData.mixerUnlocked = unlocked ? 1 : 0;
-        Open(3, sliced);
-        Scene.NextPhase(DishFruits.PourEnd);
-        Host.Step();
-    }
+    private void OpenAtMixing(int[] sliced, bool unlocked = false) => MixFillWalk.OpenAtMixing(Host, sliced, unlocked);
 }

@@ -32,6 +32,23 @@ public static class MixFillWalk
         }
     }
 
+    /// <summary>Starts the scene on its own for a product, with what was cut, and lets it uncover.</summary>
+    public static void Open(HeadlessHost host, int product, int[] sliced)
+    {
+        GameLauncher.Launch(host.Runtime, SceneNames.MixFill, product);
+        GameData.SlicedFruit = sliced;
+        host.Advance(2.2);
+    }
+
+    /// <summary>The scene with everything poured and the fruit in: the tools may mix.</summary>
+    public static void OpenAtMixing(HeadlessHost host, int[] sliced, bool unlocked = false)
+    {
+        GameData.mixerUnlocked = unlocked ? 1 : 0;
+        Open(host, 3, sliced);
+        Scene.NextPhase(DishFruits.PourEnd);
+        host.Step();
+    }
+
     /// <summary>Picks the item up, carries it over its target, lets it catch up with the finger, and lets go.</summary>
     public static void PourItem(HeadlessHost host, DragItem item)
     {
