@@ -14,8 +14,8 @@ namespace TreatLab.Prep.Mixing;
 /// <summary>
 /// A mixing tool: dragged into the bowl it tilts, grows a little and stays inside the bowl's rectangle until it is
 /// lifted out upwards. The hand mixer (it has an animator) mixes while it is in the bowl; a plain whisk only while
-/// the finger keeps moving sideways. While a pop-up is open the tool stands still and does not mix. Released, the
-/// tool flies back to its place.
+/// the finger keeps moving sideways. While a pop-up is open no tool mixes and the hand mixer's beaters stop.
+/// Released, the tool flies back to its place.
 /// </summary>
 public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -129,7 +129,7 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         }
     }
 
-    /// <summary>A pop-up is open over the scene: the tool rests until it closes.</summary>
+    /// <summary>A pop-up is open over the scene: the tool does not mix until it closes.</summary>
     private static bool PopUpOpen => MenuManager.activeMenu.Length != 0;
 
     public void OnEndDrag(PointerEventData eventData)
