@@ -116,11 +116,15 @@ public sealed class SelectDecorationMenu : Behaviour
 
     public void HideMenu() => animMenu?.Play(HideState);
 
-    /// <summary>Slides the strip out, back to its start, and in again with the other category.</summary>
+    /// <summary>
+    /// Slides the strip out, back to its start, and in again with the other category. The strip comes back
+    /// still: a glide left waiting at an end, or a held arrow, would carry the new items off their start.
+    /// </summary>
     public IEnumerator ChangeMenu(int menuNo)
     {
         animMenu?.Play(HideState);
         yield return new WaitForSeconds(1f);
+        StripScroll.Stop(ref inertia, ref bPrev, ref bNext);
         if (scrollRect is not null)
         {
             scrollRect.horizontalNormalizedPosition = 0f;

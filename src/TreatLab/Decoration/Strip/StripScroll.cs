@@ -59,6 +59,14 @@ internal static class StripScroll
         inertia = glide;
     }
 
+    /// <summary>The strip stops: no arrow held, no glide.</summary>
+    public static void Stop(ref float inertia, ref bool prevHeld, ref bool nextHeld)
+    {
+        inertia = 0f;
+        prevHeld = false;
+        nextHeld = false;
+    }
+
     private static float Glide(float p, ref float inertia, float dt)
     {
         p += dt * inertia;

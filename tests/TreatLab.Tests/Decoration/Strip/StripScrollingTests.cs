@@ -72,4 +72,38 @@ public sealed class StripScrollingTests : DecorationTest
         Assert.Equal(stopped, P);
         Assert.InRange(Menu.inertia, 0f, 0.05f);
     }
+
+    /// <summary>
+    /// The strip held to its end (where a let-go arrow's glide waits) and then another category: the strip
+    /// comes back at its start and stays there, so its first tile is the first item.
+    /// </summary>
+    [Theory]
+    [InlineData("ButtonCandies", 1)]
+    [InlineData("ButtonNuts", 2)]
+    [InlineData("ButtonPearls", 3)]
+    [InlineData("ButtonFruits", 0)]
+    public void AnotherCategoryStopsTheStripAtItsStart(string category, int menu)
+    {
+        Open(3);
+        if (menu == 0)
+        {
+            Tap("ButtonCandies");
+            Host.Advance(1.8);
+        }
+
+        Host.PointerDown(Arrow("ArrowNext"));
+        Host.Advance(1.5);
+        Host.PointerUp();
+
+        Tap(category);
+        Host.Advance(1.8);
+        var shown = P;
+        Host.Advance(2);
+
+        Assert.Equal(menu, Scene.activeMenu);
+        Assert.Equal(0f, shown);
+        Assert.Equal(0f, P);
+        TapItem(1);
+        Assert.Contains("OTK btnNO1", InfoLines);
+    }
 }
