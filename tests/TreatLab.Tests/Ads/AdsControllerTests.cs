@@ -78,6 +78,26 @@ public sealed class AdsControllerTests : GameTest
         Assert.Equal((1, string.Empty), (failure!.Code, failure.Message));
     }
 
+    /// <summary>Each of the rewarded video's other events: its log line, and the hook it runs when one is set.</summary>
+    [Theory]
+    [InlineData("onAdLoaded", "HandleRewardVideoLoaded event received", "")]
+    [InlineData("onAdOpened", "HandleRewardVideoOpened event received", "opened")]
+    [InlineData("onAdStarted", "HandleRewardVideoStarted event received", "")]
+    [InlineData("onAdClosed", "HandleRewardVideoClosed event received", "closed")]
+    [InlineData("onAdLeftApplication", "HandleRewardVideoLeftApplication event received", "")]
+    public void EachVideoEventLogsItsLineAndRunsItsHook(string hostEvent, string line, string hook)
+    {
+        var ran = new List<string>();
+        Controller.OnRewardVideoAdOpened = () => ran.Add("opened");
+        Controller.OnRewardVideoAdClosed = () => ran.Add("closed");
+
+        Video.Invoke(hostEvent);
+        Host.Step();
+
+        Assert.Equal(new[] { line }, Info.Where(l => l.StartsWith("HandleRewardVideo", StringComparison.Ordinal)));
+        Assert.Equal(hook == string.Empty ? Array.Empty<string>() : new[] { hook }, ran);
+    }
+
     [Fact]
     public void ARewardWithNoStoredCallbackOnlyLogsTheTwoLines()
     {
