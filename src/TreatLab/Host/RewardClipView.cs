@@ -2,12 +2,14 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Host;
 
 /// <summary>
 /// The reward "video": five seconds of a cone being filled scoop by scoop while a ring closes round the clock.
-/// Watched to the end it earns the reward; the cross closes it early and earns nothing. Runs in real time.
+/// Watched to the end it earns the reward; the cross, or the back key, closes it early and earns nothing.
+/// While it plays the back key is the clip's alone: the scene under it never hears it. Runs in real time.
 /// </summary>
 public sealed class RewardClipView : Behaviour
 {
@@ -35,6 +37,7 @@ public sealed class RewardClipView : Behaviour
 
         finished = onFinished;
         played = 0f;
+        EscapeButtonManager.HoldBackKey(this, Close);
         Pose();
         fade?.Show();
         started();
@@ -67,6 +70,7 @@ public sealed class RewardClipView : Behaviour
         }
 
         finished = null;
+        EscapeButtonManager.ReleaseBackKey(this);
         fade?.Hide();
         if (watched && SoundManager.Instance is { } sound)
         {

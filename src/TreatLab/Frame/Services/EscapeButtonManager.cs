@@ -13,6 +13,8 @@ namespace TreatLab.Frame.Services;
 /// closes the pop-up of a "ClosePopUpMenuEsc*NAME" entry through the pop-up service, or sends the entry's
 /// name (with its parameter, when it has one) to the scene controller. After a handled press the key
 /// rests for 2 s. Every scene load empties the stack; the home screen starts with "ExitGame".
+/// A screen shown over the whole game (the host's reward clip) can hold the key while it shows: then each
+/// press is that screen's alone and reaches neither the stack nor the scene.
 /// </summary>
 public sealed class EscapeButtonManager : Service<EscapeButtonManager>
 {
@@ -24,6 +26,9 @@ public sealed class EscapeButtonManager : Service<EscapeButtonManager>
 
     /// <summary>Set for 2 s after a handled press; presses meanwhile are ignored.</summary>
     public bool bDisableEsc;
+
+    /// <summary>The screens holding the key, the last to take it on top, each with what a press does there.</summary>
+    private static readonly List<(Behaviour Owner, Action Back)> holders = new();
 
     /// <summary>The service's object, made once at game start; a second call gives the first one back.</summary>
     public static GameObject CreateService() => CreateOnce(() =>
@@ -39,10 +44,23 @@ public sealed class EscapeButtonManager : Service<EscapeButtonManager>
         EscapeButonFunctionStack.Push(string.IsNullOrEmpty(functionParam) ? functionName : functionName + ParameterSeparator + functionParam);
     }
 
+    /// <summary>
+    /// While <paramref name="owner"/> shows over the game, a press of the key does <paramref name="back"/>
+    /// and nothing else, until the owner lets go of it (or is destroyed).
+    /// </summary>
+    public static void HoldBackKey(Behaviour owner, Action back)
+    {
+        ReleaseBackKey(owner);
+        holders.Add((owner, back));
+    }
+
+    public static void ReleaseBackKey(Behaviour owner) => holders.RemoveAll(h => h.Owner == owner);
+
     /// <summary>An empty stack, as when the application starts.</summary>
     internal static void ResetToApplicationStart()
     {
         EscapeButonFunctionStack.Clear();
+        holders.Clear();
         ForgetInstance();
     }
 
@@ -52,8 +70,22 @@ public sealed class EscapeButtonManager : Service<EscapeButtonManager>
 
     protected override void Update()
     {
+        if (!Input.GetKeyDown(KeyCode.Escape))
+        {
+            return;
+        }
+
+        // A screen over the whole game answers before anything under it, resting or not.
+        if (TopHolder() is { } back)
+        {
+            bDisableEsc = true;
+            back();
+            StartCoroutine(CEnableEsc());
+            return;
+        }
+
         // While the curtain covers the scene for a change, the scene being left no longer answers.
-        if (bDisableEsc || !Input.GetKeyDown(KeyCode.Escape) || LevelTransition.Instance is { bLoadScene: true })
+        if (bDisableEsc || LevelTransition.Instance is { bLoadScene: true })
         {
             return;
         }
@@ -75,6 +107,12 @@ public sealed class EscapeButtonManager : Service<EscapeButtonManager>
         {
             AddEscapeButonFunction(BackKeyHandlers.ExitGame);
         }
+    }
+
+    private static Action? TopHolder()
+    {
+        holders.RemoveAll(h => !IsAlive(h.Owner));
+        return holders.Count > 0 ? holders[^1].Back : null;
     }
 
     private static void HandleTopEntry()

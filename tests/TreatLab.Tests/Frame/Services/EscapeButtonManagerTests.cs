@@ -1,3 +1,5 @@
+using TreatLab.Engine.Core;
+using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
 namespace TreatLab.Tests.Frame.Services;
@@ -113,6 +115,45 @@ public sealed class EscapeButtonManagerTests : PopUpStage
         Assert.Equal(new[] { "ClosePopUpMenuEsc*PopUpPause", "ButtonBackClicked" }, Stack);
         Assert.Empty(Controller.Received);
         Assert.False(PopUp("Menus/PopUpPause").activeSelf);
+    }
+
+    /// <summary>
+    /// A screen holding the key takes every press while it holds it, the last to take it first, and the
+    /// scene's entries wait; let go of (or destroyed), the key reaches the scene again.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AScreenHoldingTheKeyTakesItsPressesUntilItLetsGoOrIsDestroyed(bool destroyed)
+    {
+        Begin();
+        EscapeButtonManager.AddEscapeButonFunction("ButtonBackClicked", "");
+        var presses = new List<string>();
+        var under = new GameObject("Under").AddComponent<CanvasGroup>();
+        var over = new GameObject("Over").AddComponent<CanvasGroup>();
+        EscapeButtonManager.HoldBackKey(under, () => presses.Add("under"));
+        EscapeButtonManager.HoldBackKey(over, () => presses.Add("over"));
+
+        PressBack();
+        Host.Advance(0.5);
+        PressBack();
+        Host.Advance(2.5);
+        if (destroyed)
+        {
+            EngineObject.Destroy(over.gameObject);
+            EngineObject.Destroy(under.gameObject);
+        }
+        else
+        {
+            EscapeButtonManager.ReleaseBackKey(over);
+            EscapeButtonManager.ReleaseBackKey(under);
+        }
+
+        Host.Step();
+        PressBack();
+
+        Assert.Equal(new[] { "over", "over" }, presses);
+        Assert.Equal(new[] { "ButtonBackClicked" }, Controller.Received);
     }
 
     [Fact]
