@@ -94,6 +94,41 @@ public sealed class CategoryAndItemTests : DecorationTest
         Assert.True(open > 1.1f && fruits < 1f, $"open {open}, fruits {fruits}");
     }
 
+    /// <summary>
+    /// A second category tapped while the strip is still out for the first: the strip comes in once, with the
+    /// second category's items, and never shows the first's while the second is the active one.
+    /// </summary>
+    [Theory]
+    [InlineData("ButtonCandies", "ButtonNuts", 2)]
+    [InlineData("ButtonNuts", "ButtonPearls", 3)]
+    [InlineData("ButtonPearls", "ButtonCandies", 1)]
+    [InlineData("ButtonCandies", "ButtonFruits", 0)]
+    public void ASecondCategoryWhileTheStripIsOutBringsInOnlyTheSecond(string first, string second, int category)
+    {
+        Open(3);
+        Tap(first);
+        Host.Advance(0.5);
+        Tap(second);
+
+        var items = category switch { 1 => Menu.candies, 2 => Menu.nuts, 3 => Menu.pearls, _ => Menu.fruits };
+        var wrong = new List<double>();
+        for (var t = 0.1; t <= 3.0; t += 0.1)
+        {
+            Host.Advance(0.1);
+            if (StripState == SelectDecorationMenu.ShowState && !items.SequenceEqual(Menu.btnImage.Select(i => i.sprite)))
+            {
+                wrong.Add(Math.Round(t, 1));
+            }
+        }
+
+        Assert.Equal(category, Scene.activeMenu);
+        Assert.Empty(wrong);
+        Assert.Equal(items, Menu.btnImage.Select(i => i.sprite));
+        Assert.Equal(SelectDecorationMenu.ShowState, StripState);
+        TapItem(3);
+        Assert.Same(items[2], Scene.sNewDecoration);
+    }
+
     [Fact]
     public void ALockedItemOffersAVideoWithTheEmptySoundAndKeepsTheChosenItem()
     {

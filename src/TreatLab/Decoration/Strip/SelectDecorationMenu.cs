@@ -57,6 +57,9 @@ public sealed class SelectDecorationMenu : Behaviour
     public int videoBtnNo;
     public int videoActiveMenu;
 
+    /// <summary>How many category changes have begun; a change that is no longer the latest gives way.</summary>
+    private int changesBegun;
+
     protected override void Start()
     {
         MenuChanged();
@@ -119,11 +122,18 @@ public sealed class SelectDecorationMenu : Behaviour
     /// <summary>
     /// Slides the strip out, back to its start, and in again with the other category. The strip comes back
     /// still: a glide left waiting at an end, or a held arrow, would carry the new items off their start.
+    /// A category tapped while the strip is still out takes over: only the latest comes in.
     /// </summary>
     public IEnumerator ChangeMenu(int menuNo)
     {
+        var change = ++changesBegun;
         animMenu?.Play(HideState);
         yield return new WaitForSeconds(1f);
+        if (change != changesBegun)
+        {
+            yield break;
+        }
+
         StripScroll.Stop(ref inertia, ref bPrev, ref bNext);
         if (scrollRect is not null)
         {
