@@ -129,6 +129,29 @@ public sealed class CategoryAndItemTests : DecorationTest
         Assert.Same(items[2], Scene.sNewDecoration);
     }
 
+    /// <summary>
+    /// A tile tapped as the strip starts sliding out for another category still shows the old category's item:
+    /// the tap picks nothing and offers no video, as neither would be what the tile shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ATileTappedAsTheStripLeavesForAnotherCategoryDoesNothing(int itemNo)
+    {
+        Open(3);
+        Tap("ButtonCandies");
+        Host.Advance(0.1);
+        var shown = Menu.btnImage[itemNo - 1].sprite;
+
+        TapItem(itemNo);
+        Host.Advance(0.5);
+
+        Assert.Same(Menu.fruits[itemNo - 1], shown);
+        Assert.False(Scene.bEnableCreateDec);
+        Assert.DoesNotContain(InfoLines, l => l.StartsWith("OTK", StringComparison.Ordinal) || l.StartsWith("ZAKLJUCANO", StringComparison.Ordinal));
+        Assert.Equal(string.Empty, MenuManager.activeMenu);
+    }
+
     [Fact]
     public void ALockedItemOffersAVideoWithTheEmptySoundAndKeepsTheChosenItem()
     {

@@ -60,6 +60,9 @@ public sealed class SelectDecorationMenu : Behaviour
     /// <summary>How many category changes have begun; a change that is no longer the latest gives way.</summary>
     private int changesBegun;
 
+    /// <summary>True from a category change until the new category's items are in the tiles.</summary>
+    private bool changing;
+
     protected override void Start()
     {
         MenuChanged();
@@ -127,6 +130,7 @@ public sealed class SelectDecorationMenu : Behaviour
     public IEnumerator ChangeMenu(int menuNo)
     {
         var change = ++changesBegun;
+        changing = true;
         animMenu?.Play(HideState);
         yield return new WaitForSeconds(1f);
         if (change != changesBegun)
@@ -141,6 +145,7 @@ public sealed class SelectDecorationMenu : Behaviour
         }
 
         ShowMenu(menuNo);
+        changing = false;
     }
 
     /// <summary>A tap on item button <paramref name="btnNo"/> (from 1).</summary>
@@ -154,7 +159,9 @@ public sealed class SelectDecorationMenu : Behaviour
             return;
         }
 
-        if (scene != SceneNames.IceCreamDecoration)
+        // While the strip leaves for another category its tiles still show the old items: a tap there
+        // would pick, or offer a video for, an item of the new category the child never saw.
+        if (scene != SceneNames.IceCreamDecoration || changing)
         {
             return;
         }
