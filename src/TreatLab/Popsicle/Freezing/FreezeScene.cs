@@ -45,12 +45,20 @@ public sealed class FreezeScene : Behaviour
     /// <summary>Where the freezer waits out of sight; it goes back there once the popsicle is out.</summary>
     private Vector3 freezerStart;
 
+    /// <summary>Where the mould stands among the scene's things at start; the frozen popsicle comes back there.</summary>
+    private (Transform? Parent, int Index) mouldPlace;
+
     protected override void Start() => StartCoroutine(CStart());
 
     private IEnumerator CStart()
     {
         buttonNext?.SetActive(false);
         freezerStart = Freezer?.transform.position ?? Vector3.Zero;
+        if (PospicleMoldHolder?.transform is { parent: { } counter } mould)
+        {
+            mouldPlace = (counter, mould.GetSiblingIndex());
+        }
+
         if (juicePopsicle is not null)
         {
             juicePopsicle.color = GameData.selectedJuiceCol;
@@ -145,6 +153,10 @@ public sealed class FreezeScene : Behaviour
                 holder.localScale = Motion.Lerp(scaleFrom, Vector3.One, p);
             }
             while (p < 1f);
+
+            // Out of the freezer the popsicle stands on the counter again, so the freezer can fly off without it.
+            holder.SetParent(mouldPlace.Parent, true);
+            holder.SetSiblingIndex(mouldPlace.Index);
         }
 
         yield return new WaitForSeconds(0.1f);

@@ -21,12 +21,18 @@ internal static class FreezeSceneBuilder
     public static readonly Vector2 MouldPlace = new(-250f, 4f);
     public const float MouldScale = 0.55f;
 
-    /// <summary>Where the dish waits and where it tips its fruit, in world units.</summary>
+    /// <summary>
+    /// Where the dish waits and where it tips its fruit, in world units. It tips to the right, so it stands left
+    /// of the mould's middle: what slides out over its low rim falls between the mould's walls.
+    /// </summary>
     public static readonly Vector3 DishStart = new(-7f, -3.3f, 0f);
-    public static readonly Vector3 DishSnap = new(-4.7f, 2.3f, 0f);
+    public static readonly Vector3 DishSnap = new(-3.9f, 2.3f, 0f);
 
     public static readonly Vector2 FreezerStart = new(1000f, 40f);
     public static readonly Vector2 FreezerEnd = new(390f, 40f);
+
+    /// <summary>How far from the middle of the mould's open top a dish pours (world units): over all the opening.</summary>
+    public const float PourReach = 1.5f;
 
     /// <summary>Pieces in the dish, and the pictures kept ready for as many frozen pieces.</summary>
     public const int PieceCount = 12;
@@ -58,6 +64,7 @@ internal static class FreezeSceneBuilder
         snap.SetParent(dishLayer, false);
         snap.position = DishSnap;
         var dish = AddDish(dishLayer, mould.fruits, snap);
+        dish.root.GetComponent<DishScript>()!.ReachCentre = MouldOpening(canvas.transform, mould);
 
         var freezer = FreezerBuilder.Build(canvas.transform, FreezerStart);
         controller.Freezer = freezer.gameObject;
@@ -81,6 +88,13 @@ internal static class FreezeSceneBuilder
         var freezerPoint = Widget.Create("HintFreezer", canvas.transform, FreezerEnd + FreezerBuilder.CavityCentre * FreezerBuilder.Scale, Vector2.One);
         tutorial.tutStartPos = new[] { dish.root, mould.root };
         tutorial.tutEndPos = new Transform[] { snap, freezerPoint };
+    }
+
+    /// <summary>The middle of the mould's open top: a dish carried or let go within reach of it pours.</summary>
+    private static Transform MouldOpening(Transform canvas, FruitMould mould)
+    {
+        var top = MouldPlace + new Vector2(0f, mould.root.sizeDelta.Y * MouldScale / 2f);
+        return Widget.Create("MouldOpening", canvas, top, Vector2.One);
     }
 
     /// <summary>A holder under the canvas at the world's own scale, for the dish and its physics pieces.</summary>
@@ -107,6 +121,7 @@ internal static class FreezeSceneBuilder
         script.Shadow = dish.shadow;
         script.bFruit = true;
         script.bMixedFruit = true;
+        script.testDistance = PourReach;
         script.fruitsSprites = DishArt.MixedList();
         return dish;
     }

@@ -12,8 +12,8 @@ using TreatLab.Frame;
 namespace TreatLab.Prep.Dishes;
 
 /// <summary>
-/// A dish of cut fruit the child drags over a bowl or mould. Near its snap point it glides there, tips, and
-/// its pieces fall out under gravity into the container; then it slides away to the left, tells the controller
+/// A dish of cut fruit the child drags over a bowl or mould. Held or let go within reach of the container it
+/// glides to its snap point, tips, and its pieces fall out under gravity into the container; then it slides away to the left, tells the controller
 /// on the main camera "DishUsed" and goes away. While one dish pours no dish can be dragged.
 /// </summary>
 public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -34,6 +34,9 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public Collider2D?[] collidersDishContent = Array.Empty<Collider2D?>();
     public Transform? MoldParent;
     public Transform? SnapPosition;
+
+    /// <summary>The middle of the place a dish pours over when it comes within reach; the snap point when unset.</summary>
+    public Transform? ReachCentre;
     public Transform? TestPoint;
     public Transform? ActiveItemHolder;
     public SpriteRenderer? Shadow;
@@ -108,6 +111,7 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
             diffPos = transform.position - Motion.PointerWorld(camera, eventData.position, 0f);
         }
 
+        StopCoroutine(nameof(HintAgain));
         StartCoroutine(nameof(HideShadow));
         if (ActiveItemHolder is not null)
         {
@@ -125,20 +129,33 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        if (bDrag && SnapPosition is not null && Motion.InReach((TestPoint ?? transform).position, SnapPosition.position, testDistance))
-        {
-            StartCoroutine(nameof(SnapToTarget));
-        }
+        PourWhenInReach();
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (bDrag && !bAnimationActive)
+        // Let go within reach it pours; the finger need not have moved since the dish came there.
+        if (bDrag && !bAnimationActive && !PourWhenInReach())
         {
             StartCoroutine(nameof(MoveBack));
         }
 
         bDrag = false;
+    }
+
+    /// <summary>While dragged and within reach of the container, the dish starts to pour; true when it did.</summary>
+    private bool PourWhenInReach()
+    {
+        var centre = ReachCentre ?? SnapPosition;
+        if (!bDrag || bIskoriscen || SnapPosition is null || centre is null || !Motion.InReach((TestPoint ?? transform).position, centre.position, testDistance))
+        {
+            return false;
+        }
+
+        bIskoriscen = true;
+        bDrag = false;
+        StartCoroutine(nameof(SnapToTarget));
+        return true;
     }
 
     protected override void Update()
@@ -149,6 +166,9 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
             var goal = Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 10f) + diffPos;
             goal.Y = MathF.Min(goal.Y, TopLimit);
             transform.position = Motion.FollowStep(transform.position, goal, Time.deltaTime);
+
+            // A finger held still keeps the dish coming closer, so the reach is tested every frame.
+            PourWhenInReach();
         }
 
         if (bTestChangeParent && MoldParent is not null)
@@ -245,6 +265,20 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         transform.SetParent(DishStartParent, true);
         bMovingBack = false;
         bAnimationActive = false;
+        if (!bIskoriscen)
+        {
+            StartCoroutine(nameof(HintAgain));
+        }
+    }
+
+    /// <summary>Back on its place after a miss, the dish waits for a few idle seconds, then the hint shows the way again.</summary>
+    private IEnumerator HintAgain()
+    {
+        yield return new WaitForSeconds(2f);
+        if (!bDrag && !bIskoriscen && Tutorial.Instance is { phase: >= 0 } hints)
+        {
+            hints.ShowTutorial(hints.phase);
+        }
     }
 
     private IEnumerator HideShadow()

@@ -67,8 +67,7 @@ public abstract class DishStage : IDisposable
 
     /// <summary>
     /// Presses on the dish and moves the finger so its test point comes to <paramref name="testPointGoal"/>,
-    /// then holds the finger there, trembling by a pixel as a child's finger does (a dish only tests its snap
-    /// point while the finger moves); with <paramref name="exact"/> the finger then corrects for the distance the
+    /// then holds the finger there, trembling by a pixel as a child's finger does; with <paramref name="exact"/> the finger then corrects for the distance the
     /// drag needed to begin. The finger stays down.
     /// </summary>
     protected void DragTestPointTo(DishScript dish, Vector3 testPointGoal, bool exact = false)
