@@ -222,6 +222,31 @@ public sealed class MeltChocolateTests : GameTest
     }
 
     [Fact]
+    public void TheChocolateMeltsInFiveSecondsAndThenThePopsicleComes()
+    {
+        Open(1);
+        PopsicleWalk.TapAt(Host, GameObject.Find("ChocolateSlider/Chocolate1/Button")!.transform);
+        var dish = Scene.DishChocolatePieces!;
+        Assert.True(Host.Until(() => dish.GetComponent<ItemAction>()!.bEnabled, 4));
+        PopsicleWalk.WaitForTouches(Host);
+        PopsicleWalk.TapAt(Host, dish.transform);
+        var melted = Scene.MeltedChocolate!.transform;
+        Assert.True(Host.Until(() => melted.gameObject.activeSelf, 6));
+        var from = melted.position;
+        var to = Scene.MeltedChocolateEndPos!.transform.position;
+
+        Host.Advance(2.5);
+        var half = Vector3.Distance(from, melted.position) / Vector3.Distance(from, to);
+        Assert.InRange(half, 0.48f, 0.52f);
+        Host.Advance(2.3);
+        Assert.True(Vector3.Distance(to, melted.position) > 0.01f, "the chocolate had melted too soon");
+        Assert.False(Popsicle.transform.gameObject.activeInHierarchy && Popsicle.bEnabled);
+        Host.Advance(0.3);
+        Assert.True(Vector3.Distance(to, melted.position) < 0.001f, "the chocolate was still melting");
+        Assert.True(Host.Until(() => Popsicle.bEnabled, 2), "the popsicle never came");
+    }
+
+    [Fact]
     public void ATapOnTheDishBeforeItHasLandedTipsNothing()
     {
         Open(1);

@@ -94,6 +94,25 @@ public sealed class FreezePopsicleTests : PhotoGameTest
     }
 
     [Fact]
+    public void TheFreezerSetsOffTwoSecondsAfterTheStickStartsGoingIn()
+    {
+        Open();
+        var freezer = Scene.Freezer!.transform;
+        var waiting = freezer.position;
+        var popsicle = Scene.animPospicle!;
+
+        Scene.DishUsed();
+        Host.Advance(0.95);
+        Assert.NotEqual("Stick", popsicle.GetCurrentAnimatorStateInfo(0).name);
+        Host.Advance(0.1);
+        Assert.Equal("Stick", popsicle.GetCurrentAnimatorStateInfo(0).name);
+        Host.Advance(1.9);
+        Assert.Equal(waiting, freezer.position);
+        Host.Advance(0.1);
+        Assert.NotEqual(waiting, freezer.position);
+    }
+
+    [Fact]
     public void AChainThatSkippedTheJuiceShowsWhiteJuice()
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.FreezePopsicle, 1);

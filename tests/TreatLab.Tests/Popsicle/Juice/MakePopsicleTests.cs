@@ -35,6 +35,24 @@ public sealed class MakePopsicleTests : GameTest
 
     private void TapBigBottle() => TapAt(Scene.animJuiceBottle!.transform.Find("Juice/Label")!);
 
+    [Fact]
+    public void TouchesGetThroughOnlyTwoPointNineSecondsAfterTheStart()
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.MakePopsicle, 1);
+        Host.Advance(2.85);
+        var blocker = BlockClicks.Instance!.BlockAll!;
+        Assert.True(blocker.blocksRaycasts);
+        TapBottle(2);
+        Host.Step();
+        Assert.Equal(0, GameData.selectedJuiceNo);
+
+        Host.Advance(0.1);
+        Assert.False(blocker.blocksRaycasts);
+        TapBottle(2);
+        Host.Step();
+        Assert.Equal(2, GameData.selectedJuiceNo);
+    }
+
     [Theory]
     [InlineData(1, "#FF4F7B")]
     [InlineData(3, "#8CD65A")]

@@ -4,6 +4,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
 using TreatLab.Popsicle.Layers;
 
 namespace TreatLab.Tests.Popsicle.Layers;
@@ -119,6 +120,44 @@ public sealed class MakeAndFreezeTests : PhotoGameTest
         // The flight's last frame may pass its end by a frame's time, so the freezer lands a hair low.
         Assert.True(Vector3.Distance(Scene.FreezerEndPosition!.transform.position, Scene.Freezer!.transform.position) < 0.05f);
         Assert.Equal((0, ItemKinds.Mold, 1.9f, false), (drag.ItemNo, drag.animationType, drag.testDistance, drag.bTestOnlyOnEndDrag));
+    }
+
+    [Theory]
+    [InlineData(0, "phase1", "phase1B")]
+    [InlineData(1, "phase2", "phase2B")]
+    [InlineData(2, "phase3", "end")]
+    public void EachLayerFreezesFiveSecondsAfterTheFreezerHasStartedItsHalfSecondHum(int layer, string poured, string frozen)
+    {
+        Open();
+        Scene.popsiclePhase = layer;
+        foreach (var mould in Scene.animPopsicles)
+        {
+            mould.Play(poured, -1, 1f);
+        }
+
+        // As the moulds snapping into the freezer do.
+        Scene.CloseFreezer();
+
+        Host.Advance(5.4);
+        Assert.Equal(poured, MouldState(0));
+        Host.Advance(0.2);
+        Assert.All(Enumerable.Range(0, 3), k => Assert.Equal(frozen, MouldState(k)));
+    }
+
+    [Fact]
+    public void TheChosenStickHoldsTouchesForTwoSeconds()
+    {
+        Open();
+        Scene.AllFlavorsEndFilling();
+        Assert.True(Host.Until(() => Scene.stickSlider!.alpha >= 1f, 2));
+        PopsicleWalk.WaitForTouches(Host);
+
+        PopsicleWalk.TapAt(Host, Scene.SticksContentHolder!.Find("Stick3")!);
+        var blocker = BlockClicks.Instance!.BlockAll!;
+        Host.Advance(1.95);
+        Assert.True(blocker.blocksRaycasts);
+        Host.Advance(0.1);
+        Assert.False(blocker.blocksRaycasts);
     }
 
     [Fact]
