@@ -39,6 +39,9 @@ public sealed class Tutorial : SceneService<Tutorial>
     /// <summary>Idle seconds before the last hint is shown again.</summary>
     public float repeatTime = 3f;
 
+    /// <summary>Idle seconds after a miss before the current hint shows again.</summary>
+    public float missWait = 2f;
+
     /// <summary>Idle seconds counted so far; it carries over from one hint to the next.</summary>
     public float lefttTimeToRepeat;
 
@@ -105,6 +108,7 @@ public sealed class Tutorial : SceneService<Tutorial>
     public void StopTutorial()
     {
         CancelInvoke(nameof(RepeatTutorial));
+        CancelInvoke(nameof(ShowCurrentHint));
         lastTutorial = string.Empty;
         hintRunning = false;
         resumeAfterPopUp = false;
@@ -112,6 +116,21 @@ public sealed class Tutorial : SceneService<Tutorial>
         HidePointer();
         bActive = false;
     }
+
+    /// <summary>
+    /// The current hint once more after <see cref="missWait"/> idle seconds, for a thing that flew back after a
+    /// miss; a hint that starts or is stopped before then (the next drag) cancels it.
+    /// </summary>
+    public void ShowAgainAfterMiss()
+    {
+        CancelInvoke(nameof(ShowCurrentHint));
+        if (phase >= 0)
+        {
+            Invoke(nameof(ShowCurrentHint), missWait);
+        }
+    }
+
+    private void ShowCurrentHint() => ShowTutorial(phase);
 
     /// <summary>Hides a showing hint, or shows the current one again.</summary>
     public void SwitchState()
@@ -217,6 +236,7 @@ public sealed class Tutorial : SceneService<Tutorial>
         phase = tutorialPhase;
         StopAllCoroutines();
         CancelInvoke(nameof(RepeatTutorial));
+        CancelInvoke(nameof(ShowCurrentHint));
         lastTutorial = string.Empty;
         hintRunning = true;
     }

@@ -111,7 +111,6 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
             diffPos = transform.position - Motion.PointerWorld(camera, eventData.position, 0f);
         }
 
-        StopCoroutine(nameof(HintAgain));
         StartCoroutine(nameof(HideShadow));
         if (ActiveItemHolder is not null)
         {
@@ -267,17 +266,8 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         bAnimationActive = false;
         if (!bIskoriscen)
         {
-            StartCoroutine(nameof(HintAgain));
-        }
-    }
-
-    /// <summary>Back on its place after a miss, the dish waits for a few idle seconds, then the hint shows the way again.</summary>
-    private IEnumerator HintAgain()
-    {
-        yield return new WaitForSeconds(2f);
-        if (!bDrag && !bIskoriscen && Tutorial.Instance is { phase: >= 0 } hints)
-        {
-            hints.ShowTutorial(hints.phase);
+            // Back on its place after a miss: after a few idle seconds the hint shows the way again.
+            Tutorial.Instance?.ShowAgainAfterMiss();
         }
     }
 

@@ -227,6 +227,11 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         transform.SetParent(ParentOld, true);
         transform.position = StartPosition;
         bMovingBack = false;
+        if (animationType == ItemKinds.Mold && !bIskoriscen)
+        {
+            // The mould's drag stopped its hint; back in place after a miss, the hint comes again.
+            Tutorial.Instance?.ShowAgainAfterMiss();
+        }
     }
 
     /// <summary>The snap onto the chosen target and the action of the item's kind.</summary>

@@ -154,4 +154,33 @@ public sealed class TutorialTests : IDisposable
         Assert.Empty(stage.Host.LogLines.Messages(LogLevel.Error));
         Assert.Contains(stage.Host.LogLines.Messages(LogLevel.Warning), l => l.Contains("hint 0", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AfterAMissTheCurrentHintComesBackTwoSecondsLaterWithItsOwnDelay()
+    {
+        TransitionStage.Hints.ShowTutorial(0);
+        Assert.True(stage.Host.Until(HandShown, 3));
+        TransitionStage.Hints.StopTutorial();
+        stage.Host.Until(() => !HandShown(), 1);
+
+        TransitionStage.Hints.ShowAgainAfterMiss();
+        var shown = stage.SecondsUntil(HandShown);
+
+        Assert.InRange(shown, 2 + 1.1 - 1e-4, 2 + 1.1 + 3 * Frame);
+        Assert.Equal(0, TransitionStage.Hints.phase);
+    }
+
+    [Fact]
+    public void AfterAMissTheNextTouchStopsTheHintFromComingBack()
+    {
+        TransitionStage.Hints.ShowTutorial(0);
+        Assert.True(stage.Host.Until(HandShown, 3));
+        TransitionStage.Hints.StopTutorial();
+
+        TransitionStage.Hints.ShowAgainAfterMiss();
+        stage.Host.Advance(1.9);
+        TransitionStage.Hints.StopTutorial();
+
+        Assert.False(stage.Host.Until(HandShown, 5));
+    }
 }

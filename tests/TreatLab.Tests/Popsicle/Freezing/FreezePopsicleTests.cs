@@ -113,6 +113,24 @@ public sealed class FreezePopsicleTests : PhotoGameTest
     }
 
     [Fact]
+    public void TheMouldLetGoShortOfTheFreezerFliesBackAndItsHintComesBack()
+    {
+        Open();
+        Popsicle.PopsicleWalk.TipFruitDish(Host);
+        var hints = TreatLab.Frame.Hints.Tutorial.Instance!;
+        var start = Mould.transform.position;
+
+        Popsicle.PopsicleWalk.DragAndHold(Host, start, new Vector3(1f, -2f, 0f));
+
+        Assert.True(Host.Until(() => !Mould.bMovingBack && Vector3.Distance(Mould.transform.position, start) < 0.01f, 2), "the mould never flew back");
+        Host.Advance(1.5);
+        Assert.False(hints.bActive, "the hint showed at once");
+        Assert.True(Host.Until(() => hints.bActive, 5), "the hint never came back");
+        Assert.Equal(1, hints.phase);
+        Popsicle.PopsicleWalk.FreezeMould(Host, Mould, FreezerTarget, () => NextShown);
+    }
+
+    [Fact]
     public void AChainThatSkippedTheJuiceShowsWhiteJuice()
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.FreezePopsicle, 1);

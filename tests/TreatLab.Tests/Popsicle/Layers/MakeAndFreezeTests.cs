@@ -5,6 +5,7 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
 using TreatLab.Popsicle.Layers;
 
 namespace TreatLab.Tests.Popsicle.Layers;
@@ -158,6 +159,25 @@ public sealed class MakeAndFreezeTests : PhotoGameTest
         Assert.True(blocker.blocksRaycasts);
         Host.Advance(0.1);
         Assert.False(blocker.blocksRaycasts);
+    }
+
+    [Fact]
+    public void TheMouldsLetGoShortOfTheFreezerFlyBackAndTheirHintComesBack()
+    {
+        Open();
+        var drag = FreezerFor(1);
+        var hints = Tutorial.Instance!;
+        var start = Scene.PopsicleHolder!.transform.position;
+
+        PopsicleWalk.DragAndHold(Host, start, new Vector3(0f, -2f, 0f));
+
+        Assert.True(Host.Until(() => !drag.bMovingBack && Vector3.Distance(Scene.PopsicleHolder.transform.position, start) < 0.01f, 2), "the moulds never flew back");
+        Host.Advance(1.5);
+        Assert.False(hints.bActive, "the hint showed at once");
+        Assert.True(Host.Until(() => hints.bActive, 6), "the hint never came back");
+        Assert.Equal(2, hints.phase);
+        DragMouldsIn();
+        Assert.True(Host.Until(() => Scene.popsiclePhase == 2, 10), "the layer never froze");
     }
 
     [Fact]
