@@ -34,6 +34,9 @@ internal static class FreezeSceneBuilder
     /// <summary>How far from the middle of the mould's open top a dish pours (world units): over all the opening.</summary>
     public const float PourReach = 1.5f;
 
+    /// <summary>How far from the freezer's drop point the mould goes in (world units): anywhere over its open cavity.</summary>
+    public const float FreezerReach = 1.9f;
+
     /// <summary>Pieces in the dish, and the pictures kept ready for as many frozen pieces.</summary>
     public const int PieceCount = 12;
 
@@ -134,6 +137,7 @@ internal static class FreezeSceneBuilder
         drag.ItemNo = 0;
         drag.animationType = ItemKinds.Mold;
         drag.TargetPoint = new Transform?[] { target };
+        drag.testDistance = FreezerReach;
         drag.enabled = false;
     }
 

@@ -130,6 +130,28 @@ public sealed class FreezePopsicleTests : PhotoGameTest
         Popsicle.PopsicleWalk.FreezeMould(Host, Mould, FreezerTarget, () => NextShown);
     }
 
+    /// <summary>Window pixels at 1280×720 from the top left: the freezer's open cavity is drawn from x 930 to 1150 and y 160 to 465.</summary>
+    [Theory]
+    [InlineData(1040f, 310f)]
+    [InlineData(1040f, 200f)]
+    [InlineData(1040f, 430f)]
+    [InlineData(970f, 220f)]
+    [InlineData(1110f, 220f)]
+    [InlineData(970f, 410f)]
+    [InlineData(1110f, 410f)]
+    public void TheMouldLetGoAnywhereOverTheFreezersCavityGoesIn(float x, float y)
+    {
+        Open();
+        Popsicle.PopsicleWalk.TipFruitDish(Host);
+        var grab = Host.WorldToScreen(Mould.transform.position);
+
+        Host.Drag(grab, new Vector2(x, Host.Height - y), 0.6, release: false);
+        Host.Advance(0.6);
+        Host.PointerUp();
+
+        Assert.True(Host.Until(() => FreezerBuilder.AnimatorOf(Scene.Freezer!.transform).enabled, 1.5), $"the mould let go at ({x}, {y}) flew back");
+    }
+
     [Fact]
     public void AChainThatSkippedTheJuiceShowsWhiteJuice()
     {
