@@ -116,6 +116,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
             bDrag = false;
             StopRoutines();
             StartCoroutine(MoveBack());
+            Tutorial.Instance?.ShowAgainAfterMiss();
         }
 
         if (bPutIceCream)

@@ -150,11 +150,13 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         appFoucs = focused;
     }
 
+    /// <summary>Let go before the mass is done: the tool flies back, and after a few idle seconds the hint shows the way again.</summary>
     private void Release()
     {
         bDrag = false;
         CancelInvoke(nameof(TestTarget));
         StartCoroutine(MoveBack());
+        Tutorial.Instance?.ShowAgainAfterMiss();
     }
 
     protected override void Update()
