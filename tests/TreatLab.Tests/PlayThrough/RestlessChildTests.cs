@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace TreatLab.Tests.PlayThrough;
+
+/// <summary>
+/// Seeded episodes of a restless child in every scene of every product: after each burst the scene can still
+/// be finished, with no error, time at scale 1 and touches free after each scene change, and nothing that
+/// belongs on the screen left outside it. TREATLAB_RESTLESS_EPISODES sets how many (a long campaign: 10000),
+/// TREATLAB_RESTLESS_FIRST_SEED where they start (to run a campaign in parallel shards).
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class RestlessChildTests : IDisposable
+{
+    private readonly PhotoOnlyBackend backend = new();
+
+    private static int Episodes => Number("TREATLAB_RESTLESS_EPISODES", 300);
+
+    private static int FirstSeed => Number("TREATLAB_RESTLESS_FIRST_SEED", 0);
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void NoRestlessChildEverLeavesAScenWithNoWayForward()
+    {
+        var clock = Stopwatch.StartNew();
+        var failures = new List<string>();
+        var perScene = new SortedDictionary<string, int>();
+        var gameSeconds = 0.0;
+        for (var seed = FirstSeed; seed < FirstSeed + Episodes; seed++)
+        {
+            var episode = RestlessEpisode.Of(seed);
+            perScene[episode.Scene] = perScene.GetValueOrDefault(episode.Scene) + 1;
+            var (failure, seconds) = RestlessRun.Play(seed, backend);
+            gameSeconds += seconds;
+            if (failure is not null)
+            {
+                failures.Add(failure);
+                Console.WriteLine("Restless child: " + failure);
+            }
+        }
+
+        Console.WriteLine($"Restless child: {Episodes} episodes from seed {FirstSeed} ({string.Join(", ", perScene.Select(p => $"{p.Key} {p.Value}"))}), "
+            + $"{gameSeconds:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s, {failures.Count} failures");
+        Assert.True(failures.Count == 0, $"{failures.Count} of {Episodes} episodes broke the promise:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
+    }
+
+    private static int Number(string name, int otherwise) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), out var n) && n >= 0 ? n : otherwise;
+}
