@@ -24,6 +24,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private readonly Vector3[] corners = new Vector3[4];
     private bool dragging;
     private Vector2 dragPointerStart;
+    /// <summary>Where the content was when the drag began, in the viewport's own space: should the viewport itself move meanwhile, the content goes with it.</summary>
     private Vector3 dragContentStart;
     private Vector2 lastContentMin;
     private Vector2 reported;
@@ -101,7 +102,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         dragging = true;
         velocity = Vector2.Zero;
         dragPointerStart = pointer;
-        dragContentStart = moved.position;
+        dragContentStart = WorldToView(moved.position);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -113,12 +114,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
         var delta = pointer - dragPointerStart;
         delta = new Vector2(Scrolls(0, view, bounds) ? delta.X : 0f, Scrolls(1, view, bounds) ? delta.Y : 0f);
-        moved.position = dragContentStart + ViewToWorld(delta);
+        moved.position = ViewPointToWorld(dragContentStart + new Vector3(delta, 0f));
         if (ClampContent() != Vector2.Zero)
         {
             // Held at an end: the way back starts here, not from where the pointer went past the end.
             dragPointerStart = pointer;
-            dragContentStart = moved.position;
+            dragContentStart = WorldToView(moved.position);
         }
 
         Notify();
@@ -293,6 +294,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         bounds = Rect.MinMax(min.X, min.Y, max.X, max.Y);
         return true;
     }
+
+    private Vector3 WorldToView(Vector3 world) =>
+        View is { } viewRect && Matrix4x4.Invert(viewRect.localToWorldMatrix, out var toView) ? Vector3.Transform(world, toView) : world;
+
+    private Vector3 ViewPointToWorld(Vector3 local) =>
+        View is { } viewRect ? Vector3.Transform(local, viewRect.localToWorldMatrix) : local;
 
     private Vector3 ViewToWorld(Vector2 delta) =>
         View is { } viewRect ? Vector3.TransformNormal(new Vector3(delta, 0f), viewRect.localToWorldMatrix) : Vector3.Zero;

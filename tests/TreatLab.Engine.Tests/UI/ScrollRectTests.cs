@@ -106,6 +106,33 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(550f / 600f, scroll.horizontalNormalizedPosition, 4);
     }
 
+    /// <summary>
+    /// The strip slides away (and back) while a finger drags its content: the content goes with the strip
+    /// and only its sideways scroll follows the finger, so it is not left behind above or below its strip.
+    /// </summary>
+    [Theory]
+    [InlineData(-230f)]
+    [InlineData(150f)]
+    public void ContentBeingDraggedMovesWithItsStripWhenTheStripMoves(float slide)
+    {
+        Build(1000f);
+        var strip = (RectTransform)scroll.transform;
+        stage.Host.PointerDown(UiStage.At(0f, 0f));
+        stage.Host.PointerMove(UiStage.At(-20f, 0f));
+        stage.Host.PointerMove(UiStage.At(-120f, 0f));
+
+        for (var i = 1; i <= 10; i++)
+        {
+            strip.anchoredPosition = new Vector2(0f, slide * i / 10f);
+            stage.Host.PointerMove(UiStage.At(-120f - 5f * i, 0f));
+        }
+
+        stage.Host.PointerUp();
+        Near(new Vector2(-150f, 0f), content.anchoredPosition);
+        strip.anchoredPosition = Vector2.Zero;
+        Near(new Vector2(-150f, 0f), content.anchoredPosition);
+    }
+
     [Fact]
     public void TheValueChangedEventHearsEveryMoveOnce()
     {

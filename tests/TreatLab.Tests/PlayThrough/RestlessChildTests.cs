@@ -20,7 +20,7 @@ public sealed class RestlessChildTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
-    public void NoRestlessChildEverLeavesAScenWithNoWayForward()
+    public void NoRestlessChildEverLeavesASceneWithNoWayForward()
     {
         var clock = Stopwatch.StartNew();
         var failures = new List<string>();
@@ -42,6 +42,17 @@ public sealed class RestlessChildTests : IDisposable
         Console.WriteLine($"Restless child: {Episodes} episodes from seed {FirstSeed} ({string.Join(", ", perScene.Select(p => $"{p.Key} {p.Value}"))}), "
             + $"{gameSeconds:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s, {failures.Count} failures");
         Assert.True(failures.Count == 0, $"{failures.Count} of {Episodes} episodes broke the promise:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
+    }
+
+    /// <summary>Seeds that once broke the promise, each with the scene, the product and what went wrong.</summary>
+    [Theory]
+    [InlineData(152, "CutFruit, product 1: the fruit strip, dragged while it dropped away, came back too high and took no taps")]
+    [InlineData(119, "CutFruit, product 1 reached from the carousel: the same strip, dragged off the bottom edge")]
+    public void ASeedThatOnceBrokeThePromiseKeepsIt(int seed, string fault)
+    {
+        var (failure, _) = RestlessRun.Play(seed, backend);
+
+        Assert.True(failure is null, $"{fault}: {failure}");
     }
 
     private static int Number(string name, int otherwise) =>

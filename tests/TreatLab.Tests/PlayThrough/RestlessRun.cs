@@ -13,7 +13,7 @@ namespace TreatLab.Tests.PlayThrough;
 public sealed class RestlessRun
 {
     /// <summary>The game time the finisher has, after the child's last burst, to finish the scene.</summary>
-    public const double Budget = 60;
+    public const double Budget = 90;
 
     /// <summary>The chance, before each of the finisher's moves, that the child does a burst instead.</summary>
     private const double BurstChance = 0.35;

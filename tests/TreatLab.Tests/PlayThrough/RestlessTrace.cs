@@ -5,7 +5,8 @@ namespace TreatLab.Tests.PlayThrough;
 /// <summary>What happened in one episode, move by move, stamped with game seconds: printed with a broken promise.</summary>
 public sealed class RestlessTrace
 {
-    private const int Kept = 40;
+    /// <summary>The last moves printed with a broken promise; TREATLAB_RESTLESS_TRACE=all prints every move.</summary>
+    private static readonly int Kept = Environment.GetEnvironmentVariable("TREATLAB_RESTLESS_TRACE") == "all" ? int.MaxValue : 40;
     private readonly HeadlessHost host;
     private readonly Queue<string> lines = new();
 

@@ -150,9 +150,18 @@ public sealed class SceneMoves
         if (CutFruitWalk.MenuShown)
         {
             host.Advance(0.6);
-            var fruit = dice.Next(1, 6);
-            CutFruitWalk.ChooseFruit(host, fruit);
-            return $"chooses fruit {fruit}";
+            var strip = CutFruitWalk.Scene.fruitsButtonsHolder!;
+            var shown = Enumerable.Range(0, strip.childCount).Select(i => strip.GetChild(i).Find("ButtonFruit")).OfType<Transform>().Where(b => ScreenThings.OnScreen(host, b)).ToList();
+            if (shown.Count == 0)
+            {
+                host.Drag(new Vector2(host.Width * 0.3f, 80f), new Vector2(host.Width * 0.7f, 80f), 0.4);
+                return "scrolls the fruit strip back";
+            }
+
+            var fruit = shown[dice.Next(shown.Count)];
+            ScreenThings.TapAt(host, fruit);
+            host.Step();
+            return $"chooses {fruit.parent!.name} at {host.WorldToScreen(fruit.position)}";
         }
 
         return null;
