@@ -6,6 +6,7 @@ public enum RestlessBurst
     TapAnywhere,
     TapsOnAThing,
     TouchWhatMoves,
+    GrabWhatMoves,
     DragToAWrongPlace,
     DragOffTheEdge,
     BackKey,

@@ -34,7 +34,8 @@ public sealed class RestlessChild
         {
             RestlessBurst.TapAnywhere => TapAnywhere(),
             RestlessBurst.TapsOnAThing => TapsOn(RandomOf(ScreenThings.Buttons().Select(b => b.transform).ToList())),
-            RestlessBurst.TouchWhatMoves => TapsOn(RandomOf(ScreenThings.Draggables())),
+            RestlessBurst.TouchWhatMoves => TapsOn(WhatMoves()),
+            RestlessBurst.GrabWhatMoves => Grab(WhatMoves()),
             RestlessBurst.DragToAWrongPlace => DragAway(RandomPoint(), allTheWay: false),
             RestlessBurst.DragOffTheEdge => DragAway(OffTheEdge(), allTheWay: true),
             RestlessBurst.BackKey => AskedBy("back key", () => host.PressKey(KeyCode.Escape)),
@@ -65,6 +66,26 @@ public sealed class RestlessChild
         return $"{count}× on {thing.name}";
     }
 
+    /// <summary>Presses on a thing, perhaps while it moves, wiggles it a little and lets go.</summary>
+    private string Grab(Transform? thing)
+    {
+        if (thing is null)
+        {
+            return TapAnywhere();
+        }
+
+        var at = host.WorldToScreen(thing.position);
+        var frames = dice.Next(3, 30);
+        host.PointerDown(at);
+        for (var i = 1; i <= frames; i++)
+        {
+            host.PointerMove(at + new Vector2(MathF.Sin(i * 0.7f) * 30f, i % 3 * 4f));
+        }
+
+        host.PointerUp();
+        return $"{thing.name} for {frames} frames";
+    }
+
     private void Taps(Vector2 point, int times)
     {
         for (var i = 0; i < times; i++)
@@ -80,7 +101,7 @@ public sealed class RestlessChild
     /// <summary>Picks something up (or the empty screen) and lets go at <paramref name="to"/>, or at a random point on the way there.</summary>
     private string DragAway(Vector2 to, bool allTheWay)
     {
-        var thing = RandomOf(ScreenThings.Draggables()) ?? RandomOf(ScreenThings.Buttons().Select(b => b.transform).ToList());
+        var thing = RandomOf(ScreenThings.DragTakers()) ?? RandomOf(ScreenThings.Buttons().Select(b => b.transform).ToList());
         var from = thing is null ? RandomPoint() : host.WorldToScreen(thing.position);
         var seconds = 0.1 + dice.NextDouble() * 0.6;
         var stopAt = allTheWay ? 1.0 : 0.3 + dice.NextDouble() * 0.7;
@@ -129,6 +150,16 @@ public sealed class RestlessChild
         var idle = 3 + dice.NextDouble() * 12;
         host.Advance(idle);
         return $"{idle:0.0}s";
+    }
+
+    /// <summary>Something that moves this very frame (being put down, poured, flown back), or else anything that takes drags.</summary>
+    private Transform? WhatMoves()
+    {
+        var takers = ScreenThings.DragTakers();
+        var before = takers.Select(t => t.position).ToList();
+        host.Step();
+        var moving = takers.Where((t, i) => !t.IsDestroyed && Vector3.Distance(t.position, before[i]) > 1e-4f).ToList();
+        return RandomOf(moving.Count > 0 ? moving : takers.Where(t => !t.IsDestroyed).ToList());
     }
 
     private Vector2 RandomPoint() => new(dice.Next(0, host.Width), dice.Next(0, host.Height));

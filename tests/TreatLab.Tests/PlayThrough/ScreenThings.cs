@@ -32,6 +32,10 @@ public static class ScreenThings
     public static List<Transform> Draggables() =>
         EngineObject.FindObjectsOfType<DragItem>().Where(d => d.gameObject.activeInHierarchy && d.enabled).Select(d => d.transform).ToList();
 
+    /// <summary>Everything that answers a finger dragging it, carried things, tools, the scoop and strips alike, whether it is its turn or not.</summary>
+    public static List<Transform> DragTakers() =>
+        EngineObject.FindObjectsOfType<Behaviour>().Where(b => b is IBeginDragHandler && b.isActiveAndEnabled).Select(b => b.transform).Distinct().ToList();
+
     /// <summary>The answers of the pop-ups now open, each with its name.</summary>
     public static List<Button> PopUpAnswers() =>
         Buttons().Where(b => b.name is "ButtonYes" or "ButtonNo" or "ButtonClose" or "ButtonContinue" or "ButtonOk").ToList();
