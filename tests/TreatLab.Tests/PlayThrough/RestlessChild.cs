@@ -33,7 +33,7 @@ public sealed class RestlessChild
         var what = kind switch
         {
             RestlessBurst.TapAnywhere => TapAnywhere(),
-            RestlessBurst.TapsOnAThing => TapsOn(RandomOf(ScreenThings.Buttons().Select(b => b.transform).ToList())),
+            RestlessBurst.TapsOnAThing => TapsOn(RandomOf(Shown(ScreenThings.Buttons().Select(b => b.transform)))),
             RestlessBurst.TouchWhatMoves => TapsOn(WhatMoves()),
             RestlessBurst.GrabWhatMoves => Grab(WhatMoves()),
             RestlessBurst.DragToAWrongPlace => DragAway(RandomPoint(), allTheWay: false),
@@ -88,6 +88,7 @@ public sealed class RestlessChild
 
     private void Taps(Vector2 point, int times)
     {
+        point = Vector2.Clamp(point, Vector2.Zero, new Vector2(host.Width - 1, host.Height - 1));
         for (var i = 0; i < times; i++)
         {
             host.Tap(point);
@@ -101,7 +102,7 @@ public sealed class RestlessChild
     /// <summary>Picks something up (or the empty screen) and lets go at <paramref name="to"/>, or at a random point on the way there.</summary>
     private string DragAway(Vector2 to, bool allTheWay)
     {
-        var thing = RandomOf(ScreenThings.DragTakers()) ?? RandomOf(ScreenThings.Buttons().Select(b => b.transform).ToList());
+        var thing = RandomOf(Shown(ScreenThings.DragTakers())) ?? RandomOf(Shown(ScreenThings.Buttons().Select(b => b.transform)));
         var from = thing is null ? RandomPoint() : host.WorldToScreen(thing.position);
         var seconds = 0.1 + dice.NextDouble() * 0.6;
         var stopAt = allTheWay ? 1.0 : 0.3 + dice.NextDouble() * 0.7;
@@ -155,12 +156,15 @@ public sealed class RestlessChild
     /// <summary>Something that moves this very frame (being put down, poured, flown back), or else anything that takes drags.</summary>
     private Transform? WhatMoves()
     {
-        var takers = ScreenThings.DragTakers();
+        var takers = Shown(ScreenThings.DragTakers());
         var before = takers.Select(t => t.position).ToList();
         host.Step();
         var moving = takers.Where((t, i) => !t.IsDestroyed && Vector3.Distance(t.position, before[i]) > 1e-4f).ToList();
         return RandomOf(moving.Count > 0 ? moving : takers.Where(t => !t.IsDestroyed).ToList());
     }
+
+    /// <summary>A finger only lands on the screen: things parked outside it cannot be touched.</summary>
+    private List<Transform> Shown(IEnumerable<Transform> things) => things.Where(t => ScreenThings.OnScreen(host, t)).ToList();
 
     private Vector2 RandomPoint() => new(dice.Next(0, host.Width), dice.Next(0, host.Height));
 
