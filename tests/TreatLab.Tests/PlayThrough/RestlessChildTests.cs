@@ -46,8 +46,10 @@ public sealed class RestlessChildTests : IDisposable
 
     /// <summary>Seeds that once broke the promise, each with the scene, the product and what went wrong.</summary>
     [Theory]
-    [InlineData(152, "CutFruit, product 1: the fruit strip, dragged while it dropped away, came back too high and took no taps")]
-    [InlineData(119, "CutFruit, product 1 reached from the carousel: the same strip, dragged off the bottom edge")]
+    [InlineData(152, "CutFruit, product 1, started there: the fruit strip, dragged as it dropped away, came back too high and took no taps")]
+    [InlineData(353, "CutFruit, product 1, started there: the same strip, dragged off the screen's edge")]
+    [InlineData(2139, "CutFruit, product 1, reached from the carousel: the same strip")]
+    [InlineData(305, "CutFruit, product 1, restless from the juice scene on: the same strip")]
     public void ASeedThatOnceBrokeThePromiseKeepsIt(int seed, string fault)
     {
         var (failure, _) = RestlessRun.Play(seed, backend);

@@ -119,8 +119,11 @@ public sealed class RestlessRun
             {
                 bursts--;
                 var kind = child.Pick();
-                childAskedToLeave |= kind is RestlessBurst.BackKey or RestlessBurst.HomeButton;
+                var yesShown = YesShown();
                 trace.Add(child.Do(kind));
+
+                // Any touch of a shown "yes" may have been the child's choice to go home.
+                childAskedToLeave |= kind is RestlessBurst.BackKey or RestlessBurst.HomeButton || yesShown || YesShown();
                 deadline = host.Clock.Seconds + Budget;
             }
             else
@@ -146,6 +149,8 @@ public sealed class RestlessRun
 
         return atTheEnd;
     }
+
+    private static bool YesShown() => ScreenThings.PopUpAnswers().Any(a => a.name == "ButtonYes");
 
     private static string Stuck() =>
         $"touches {(ScreenThings.Blocking ? "blocked" : "free")}, pop-up {(MenuManager.bPopUpVisible ? MenuManager.activeMenu : "none")}, time scale {TreatLab.Engine.Timing.Time.timeScale}, Next {(ScreenThings.ShownNext() is null ? "hidden" : "shown")}";
