@@ -39,9 +39,10 @@ public sealed class RestlessChildTests : IDisposable
             }
         }
 
-        Console.WriteLine($"Restless child: {Episodes} episodes from seed {FirstSeed} ({string.Join(", ", perScene.Select(p => $"{p.Key} {p.Value}"))}), "
-            + $"{gameSeconds:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s, {failures.Count} failures");
-        Assert.True(failures.Count == 0, $"{failures.Count} of {Episodes} episodes broke the promise:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
+        var summary = $"Restless child: {Episodes} episodes from seed {FirstSeed} ({string.Join(", ", perScene.Select(p => $"{p.Key} {p.Value}"))}), "
+            + $"{gameSeconds:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s, {failures.Count} failures";
+        Console.WriteLine(summary);
+        Assert.True(failures.Count == 0, $"{summary}; the episodes that broke the promise:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
     }
 
     /// <summary>Seeds that once broke the promise, each with the scene, the product and what went wrong.</summary>
@@ -50,6 +51,7 @@ public sealed class RestlessChildTests : IDisposable
     [InlineData(353, "CutFruit, product 1, started there: the same strip, dragged off the screen's edge")]
     [InlineData(2139, "CutFruit, product 1, reached from the carousel: the same strip")]
     [InlineData(305, "CutFruit, product 1, restless from the juice scene on: the same strip")]
+    [InlineData(4441, "SelectIceCream to HomeScene: the house button pressed as the carousel uncovered left the curtain out and open on the first home screen")]
     public void ASeedThatOnceBrokeThePromiseKeepsIt(int seed, string fault)
     {
         var (failure, _) = RestlessRun.Play(seed, backend);

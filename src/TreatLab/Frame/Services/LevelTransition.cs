@@ -177,9 +177,18 @@ public sealed class LevelTransition : Service<LevelTransition>
         GlobalVariables.ClearAllPauseEvents();
     }
 
-    /// <summary>Uncovers the current scene; nothing happens without a curtain.</summary>
+    /// <summary>
+    /// Uncovers the current scene; nothing happens without a curtain. A scene that is being left stays covered:
+    /// an uncover it asked for late (in the frame it asked to leave) would stop the curtain before it began,
+    /// and leave it out and open where nothing puts it away.
+    /// </summary>
     public void ShowScene()
     {
+        if (bLoadScene)
+        {
+            return;
+        }
+
         if (FindOverlay() is not null && anim is not null)
         {
             anim.SetBool("bClose", false);

@@ -151,6 +151,30 @@ public sealed class LevelTransitionTests : IDisposable
         Assert.Empty(stage.Host.LogLines.Messages(LogLevel.Error));
     }
 
+    /// <summary>
+    /// The scene being left asks to be uncovered in the very frame it asked to leave (the carousel's house button
+    /// pressed as the carousel uncovers): the leaving is still covered, and the scene come to uncovers and puts
+    /// the curtain away, the first home screen too.
+    /// </summary>
+    [Theory]
+    [InlineData("SceneB", false)]
+    [InlineData(SceneNames.HomeScene, true)]
+    public void AnUncoverAskedForInTheFrameOfLeavingDoesNotStopTheCovering(string scene, bool firstHomeScreen)
+    {
+        MenuManager.bFirstLoadMainScene = firstHomeScreen;
+        Transition.HideSceneAndLoadNext(scene);
+        Transition.ShowScene();
+        stage.Host.Advance(0.6);
+        Assert.True(CurtainAnimator.GetCurrentAnimatorStateInfo(0).IsName("HideScene"), "the leaving is covered");
+
+        stage.Host.Until(() => ActiveScene == scene);
+        stage.Host.Step();
+        Transition.ShowScene();
+
+        var away = stage.SecondsUntil(() => !Curtain.activeSelf);
+        Assert.InRange(away, 0, 2.4);
+    }
+
     [Fact]
     public void WithoutACurtainTheNextSceneLoadsAtTheEndOfTheFrame()
     {
