@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using static TreatLab.Prep.Cutting.Pictures.SvgText;
+using static TreatLab.Engine.Rendering.Art.SvgText;
 
 namespace TreatLab.Prep.Cutting.Pictures;
 

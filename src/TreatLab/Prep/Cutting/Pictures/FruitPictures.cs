@@ -1,5 +1,5 @@
 using System.Text;
-using static TreatLab.Prep.Cutting.Pictures.SvgText;
+using static TreatLab.Engine.Rendering.Art.SvgText;
 
 namespace TreatLab.Prep.Cutting.Pictures;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace TreatLab.Prep.Cutting.Pictures;
+namespace TreatLab.Engine.Rendering.Art;
 
-/// <summary>Small pieces of SVG text the cutting pictures are written with; numbers always with a dot.</summary>
-internal static class SvgText
+/// <summary>Small pieces of SVG text that pictures drawn in code are written with; numbers always with a dot.</summary>
+public static class SvgText
 {
     public static string I(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
