@@ -1,4 +1,5 @@
 using System.Globalization;
+using TreatLab.Engine.Mathematics;
 
 namespace TreatLab.Engine.Rendering.Art;
 
@@ -6,6 +7,13 @@ namespace TreatLab.Engine.Rendering.Art;
 public static class SvgText
 {
     public static string I(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>An opaque colour as SVG writes it: <c>#RRGGBB</c>.</summary>
+    public static string Hex(Color colour)
+    {
+        var (r, g, b, _) = colour.ToBytes();
+        return I($"#{r:X2}{g:X2}{b:X2}");
+    }
 
     public static string Header(int width, int height, string comment) => I(
         $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\">\n  <!-- {comment} -->\n");
