@@ -1,36 +1,48 @@
 using System.Globalization;
 using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Rendering.Art;
+using TreatLab.Popsicle.Pictures;
 
 namespace TreatLab.Popsicle;
 
 /// <summary>
-/// The popsicle scenes' pictures by art name (assets/art/popsicle, drawn by tools/art/popsicle.py) and the colour
-/// tables of the juices and chocolates. Tinted pictures are drawn in white; an image's colour gives them theirs.
+/// The popsicle scenes' pictures by art name and the colour tables of the juices and chocolates. Every picture is
+/// drawn in code (<see cref="Pictures"/>) from these tables and the decoration scene's popsicle sizes; the names are
+/// given to the art library as drawings the first time this table is used, so a scene asks for them as for any
+/// other art. Tinted pictures are drawn in white; an image's colour gives them theirs.
 /// </summary>
 public static class PopsicleArt
 {
     public const string Folder = "popsicle/";
 
-    public const string Background = Folder + "background";
-    public const string BottleGlass = Folder + "bottle-glass";
-    public const string BottleJuice = Folder + "bottle-juice";
-    public const string JuiceStream = Folder + "juice-stream";
-    public const string JuiceSplash = Folder + "juice-splash";
-    public const string Mould1Back = Folder + "mould1-back";
-    public const string Mould1Front = Folder + "mould1-front";
-    public const string Mould2Back = Folder + "mould2-back";
-    public const string Mould2Front = Folder + "mould2-front";
-    public const string Popsicle1Juice = Folder + "popsicle1-juice";
-    public const string Popsicle1Shine = Folder + "popsicle1-shine";
-    public const string Popsicle1Ice = Folder + "popsicle1-ice";
-    public const string Popsicle2Shine = Folder + "popsicle2-shine";
-    public const string Popsicle2Ice = Folder + "popsicle2-ice";
-    public const string Freezer = Folder + "freezer";
-    public const string FreezerDoor = Folder + "freezer-door";
-    public const string FreezerFrost = Folder + "freezer-frost";
-    public const string PotBack = Folder + "pot-back";
-    public const string PotFront = Folder + "pot-front";
-    public const string MeltedChocolate = Folder + "chocolate-melted";
+    static PopsicleArt()
+    {
+        foreach (var (name, svg) in Drawings())
+        {
+            DrawnArt.Register(name, svg);
+        }
+    }
+
+    public static string Background { get; } = Folder + "background";
+    public static string BottleGlass { get; } = Folder + "bottle-glass";
+    public static string BottleJuice { get; } = Folder + "bottle-juice";
+    public static string JuiceStream { get; } = Folder + "juice-stream";
+    public static string JuiceSplash { get; } = Folder + "juice-splash";
+    public static string Mould1Back { get; } = Folder + "mould1-back";
+    public static string Mould1Front { get; } = Folder + "mould1-front";
+    public static string Mould2Back { get; } = Folder + "mould2-back";
+    public static string Mould2Front { get; } = Folder + "mould2-front";
+    public static string Popsicle1Juice { get; } = Folder + "popsicle1-juice";
+    public static string Popsicle1Shine { get; } = Folder + "popsicle1-shine";
+    public static string Popsicle1Ice { get; } = Folder + "popsicle1-ice";
+    public static string Popsicle2Shine { get; } = Folder + "popsicle2-shine";
+    public static string Popsicle2Ice { get; } = Folder + "popsicle2-ice";
+    public static string Freezer { get; } = Folder + "freezer";
+    public static string FreezerDoor { get; } = Folder + "freezer-door";
+    public static string FreezerFrost { get; } = Folder + "freezer-frost";
+    public static string PotBack { get; } = Folder + "pot-back";
+    public static string PotFront { get; } = Folder + "pot-front";
+    public static string MeltedChocolate { get; } = Folder + "chocolate-melted";
 
     /// <summary>The juices on offer, by juice number − 1: strawberry, orange, kiwi, grape, lemon, blueberry.</summary>
     public static IReadOnlyList<Color> JuiceColours { get; } = new[]
@@ -57,8 +69,56 @@ public static class PopsicleArt
 
     public static string ChocolatePiece(int chocolate) => Folder + "chocolate-piece-" + Number(chocolate);
 
+    /// <summary>The juice popsicle's layers, each poured with a juice of its own.</summary>
+    public const int BandCount = 3;
+
     /// <summary>Layer <paramref name="band"/> of the juice popsicle: 0 by the stick, 2 at the top.</summary>
     public static string Popsicle2Band(int band) => Folder + "popsicle2-band-" + band.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every picture name above, for loading ahead and for checks.</summary>
+    public static IEnumerable<string> All() => Drawings().Select(d => d.Name);
+
+    private static IEnumerable<(string Name, Func<string> Svg)> Drawings()
+    {
+        yield return (Background, KitchenPicture.Background);
+        yield return (BottleGlass, BottlePictures.Glass);
+        yield return (BottleJuice, BottlePictures.Juice);
+        yield return (JuiceStream, BottlePictures.Stream);
+        yield return (JuiceSplash, BottlePictures.Splash);
+        yield return (Mould1Back, () => MouldPictures.Back(PopsicleBody.Fruit, "Fruit popsicle mould, upside down."));
+        yield return (Mould1Front, () => MouldPictures.Front(PopsicleBody.Fruit, "Fruit popsicle mould, upside down."));
+        yield return (Mould2Back, () => MouldPictures.Back(PopsicleBody.Juice, "Juice popsicle mould, upside down."));
+        yield return (Mould2Front, () => MouldPictures.Front(PopsicleBody.Juice, "Juice popsicle mould, upside down."));
+        yield return (Popsicle1Juice, PopsiclePictures.FruitJuice);
+        yield return (Popsicle1Shine, PopsiclePictures.FruitShine);
+        yield return (Popsicle1Ice, PopsiclePictures.FruitIce);
+        yield return (Popsicle2Shine, PopsiclePictures.JuiceShine);
+        yield return (Popsicle2Ice, PopsiclePictures.JuiceIce);
+        yield return (Freezer, FreezerPictures.Cabinet);
+        yield return (FreezerDoor, FreezerPictures.Door);
+        yield return (FreezerFrost, FreezerPictures.Frost);
+        yield return (PotBack, PotPictures.Back);
+        yield return (PotFront, PotPictures.Front);
+        yield return (MeltedChocolate, PotPictures.MeltedChocolate);
+        for (var band = 0; band < BandCount; band++)
+        {
+            var layer = band;
+            yield return (Popsicle2Band(layer), () => PopsiclePictures.JuiceBand(layer));
+        }
+
+        for (var juice = 1; juice <= JuiceCount; juice++)
+        {
+            var number = juice;
+            yield return (Label(number), () => JuiceLabels.Label(number));
+        }
+
+        for (var chocolate = 1; chocolate <= ChocolateCount; chocolate++)
+        {
+            var number = chocolate;
+            yield return (ChocolateBar(number), () => ChocolatePictures.Bar(number));
+            yield return (ChocolatePiece(number), () => ChocolatePictures.Piece(number));
+        }
+    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,8 +8,8 @@ namespace TreatLab.Engine.Rendering.Art;
 
 /// <summary>
 /// The game's pictures: SVG files in the art folder, found by name (<c>"frame/splash-bar-fill"</c> is
-/// <c>frame/splash-bar-fill.svg</c>), or written in code under a name registered with <see cref="DrawnArt"/>, and
-/// handed out as sprites. A sprite's design size is the SVG's own size
+/// <c>frame/splash-bar-fill.svg</c>), or written in code under such a name (<see cref="DrawnArt"/>), and handed out
+/// as sprites. A sprite's design size is the SVG's own size
 /// (one SVG unit is one canvas unit; 720 canvas units are the screen's height); its pixels are drawn at the
 /// window's scale (screen height / 720, times the display's pixel density), so the art stays crisp.
 ///
@@ -316,9 +316,9 @@ public sealed partial class ArtLibrary : IDisposable
             return Failed(name, "an art name is folder/name made of letters, digits, '-' and '_'");
         }
 
-        if (DrawnArt.TryGet(name, out var drawing))
+        if (DrawnArt.TryGet(name, out var write))
         {
-            return FromText(name, drawing);
+            return FromText(name, () => ArtTemplate.Fill(write(), parameters, out _));
         }
 
         var path = Path.Combine(Root, name + ".svg");

@@ -18,11 +18,19 @@ public static class SvgText
     public static string Header(int width, int height, string comment) => I(
         $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"0 0 {width} {height}\">\n  <!-- {comment} -->\n");
 
+    /// <summary>The opening of a picture <paramref name="width"/> × <paramref name="height"/> that shows <paramref name="viewBox"/> of its drawing.</summary>
+    public static string Header(int width, int height, string comment, string viewBox) => I(
+        $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"{viewBox}\">\n  <!-- {comment} -->\n");
+
     public static string Radial(string id, string inner, string outer, double cx = 0.36, double cy = 0.3, double r = 0.8) => I(
         $"<radialGradient id=\"{id}\" cx=\"{cx}\" cy=\"{cy}\" r=\"{r}\"><stop offset=\"0\" stop-color=\"{inner}\"/><stop offset=\"1\" stop-color=\"{outer}\"/></radialGradient>");
 
     public static string Linear(string id, string top, string bottom) => I(
         $"<linearGradient id=\"{id}\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"{top}\"/><stop offset=\"1\" stop-color=\"{bottom}\"/></linearGradient>");
+
+    /// <summary>A gradient from <paramref name="from"/> to <paramref name="to"/> along (0 0) → (<paramref name="x2"/> <paramref name="y2"/>) of the shape it fills.</summary>
+    public static string Linear(string id, string from, string to, double x2, double y2) => I(
+        $"<linearGradient id=\"{id}\" x1=\"0\" y1=\"0\" x2=\"{x2}\" y2=\"{y2}\"><stop offset=\"0\" stop-color=\"{from}\"/><stop offset=\"1\" stop-color=\"{to}\"/></linearGradient>");
 
     /// <summary>The one glossy highlight a round thing carries.</summary>
     public static string Gloss(double cx, double cy, double rx, double ry, double degrees = -25, double opacity = 0.55) => I(
