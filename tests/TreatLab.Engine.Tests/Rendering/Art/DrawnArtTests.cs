@@ -68,4 +68,32 @@ public sealed class DrawnArtTests : IDisposable
         Assert.Equal("drawn-test/taken", DrawnArt.Register("drawn-test/taken", first));
         Assert.Throws<InvalidOperationException>(() => DrawnArt.Register("drawn-test/taken", () => Green.Replace("30", "20")));
     }
+
+    [Fact]
+    public void AWriterIsAskedOnceAndItsSpriteKept()
+    {
+        var writes = 0;
+        DrawnArt.Register("drawn-test/once", () =>
+        {
+            writes++;
+            return Green;
+        });
+
+        var sprite = art.Get("drawn-test/once");
+
+        Assert.Same(sprite, art.Get("drawn-test/once"));
+        Assert.Equal(1, writes);
+    }
+
+    [Fact]
+    public void AWriterThatFailsShowsThePlaceholderAndLogsOnce()
+    {
+        DrawnArt.Register("drawn-test/failing", () => throw new InvalidOperationException("no such fruit"));
+
+        var first = art.Get("drawn-test/failing");
+
+        Assert.Same(first, art.Get("drawn-test/failing"));
+        Assert.Equal(new Vector2(64, 64), first.size);
+        Assert.Contains("drawn-test/failing", Assert.Single(host.LogLines.Messages(LogLevel.Error)));
+    }
 }
