@@ -23,6 +23,8 @@ public static class PopsicleArt
         }
     }
 
+    // Properties rather than constants: a scene that reads a name goes through this table, whose first use has
+    // handed every drawing to the art library.
     public static string Background { get; } = Folder + "background";
     public static string BottleGlass { get; } = Folder + "bottle-glass";
     public static string BottleJuice { get; } = Folder + "bottle-juice";
