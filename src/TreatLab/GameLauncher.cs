@@ -1,3 +1,4 @@
+using TreatLab.Decoration.Cup;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameLauncher
     /// <summary>Every scene the game can load, the intro included.</summary>
     public static SceneRegistry CreateScenes()
     {
+        CupArt.DrawInCode();
         var registry = new SceneRegistry();
         GameScenes.RegisterAll(registry);
         return registry;

@@ -187,7 +187,8 @@ public sealed partial class ArtLibrary : IDisposable
     }
 
     /// <summary>
-    /// A picture drawn in code rather than read from a file: <paramref name="svg"/> writes its SVG text the first
+    /// A picture drawn in code rather than read from a file (<see cref="DrawnArt"/> names such pictures for
+    /// <see cref="Get(string, Vector2?)"/>): <paramref name="svg"/> writes its SVG text the first
     /// time <paramref name="name"/> is asked for; from then on the name gives the same sprite, like a file's.
     /// </summary>
     public Sprite Drawn(string name, Func<string> svg, Vector2? pivot = null)
@@ -336,6 +337,11 @@ public sealed partial class ArtLibrary : IDisposable
             return Failed(name, ex.Message);
         }
 
+        return Filled(name, text, parameters);
+    }
+
+    private ArtEntry Filled(string name, string text, IReadOnlyDictionary<string, string>? parameters)
+    {
         var filled = ArtTemplate.Fill(text, parameters, out var missing);
         if (missing.Count > 0)
         {

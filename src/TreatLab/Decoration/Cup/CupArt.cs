@@ -1,11 +1,15 @@
 using System.Globalization;
+using TreatLab.Decoration.Cup.Pictures;
+using TreatLab.Decoration.Stickers;
+using TreatLab.Engine.Rendering.Art;
 
 namespace TreatLab.Decoration.Cup;
 
 /// <summary>
 /// The cup scene's pictures by art name. The cup's layers share one frame: the same rectangle as the cup front
 /// of the decoration scene, drawn half as large again, so the photo of the dressed cup takes the front's place
-/// in the later scenes and lines up with the cup's back and the balls.
+/// in the later scenes and lines up with the cup's back and the balls. Every picture here, and the transform tool's,
+/// is drawn in code (<see cref="Pictures"/>) under its name once <see cref="DrawInCode"/> has run.
 /// </summary>
 public static class CupArt
 {
@@ -51,6 +55,49 @@ public static class CupArt
     public static IEnumerable<string> All() =>
         Patterns.Concat(PatternSwatches).Concat(Stickers)
             .Concat(new[] { CupBody, CupOutline, CupInside, CupShadow, ButtonPatterns, ButtonStickers, GridPanel });
+
+    /// <summary>The transform tool's frame and buttons, drawn with the cup's pictures.</summary>
+    public static IEnumerable<string> ToolPictures() => new[]
+    {
+        DecorationTransformBuilder.FrameArt, DecorationTransformBuilder.HandleArt, DecorationTransformBuilder.DeleteArt, DecorationTransformBuilder.CheckArt,
+    };
+
+    private static readonly Lazy<bool> Registered = new(RegisterDrawings);
+
+    /// <summary>
+    /// Names every picture of <see cref="All"/> and <see cref="ToolPictures"/> as drawn in code, for the art library to
+    /// find by name; once for the whole run, however often the game's scenes are made.
+    /// </summary>
+    public static void DrawInCode() => _ = Registered.Value;
+
+    private static bool RegisterDrawings()
+    {
+        for (var i = 0; i < PatternCount; i++)
+        {
+            var pattern = i + 1;
+            DrawnArt.Register(Patterns[i], () => CupPictures.Pattern(pattern));
+            DrawnArt.Register(PatternSwatches[i], () => CupPictures.Swatch(pattern));
+        }
+
+        for (var i = 0; i < StickerCount; i++)
+        {
+            var sticker = i + 1;
+            DrawnArt.Register(Stickers[i], () => StickerPictures.Sticker(sticker));
+        }
+
+        DrawnArt.Register(CupBody, CupPictures.Body);
+        DrawnArt.Register(CupOutline, CupPictures.Outline);
+        DrawnArt.Register(CupInside, CupPictures.Inside);
+        DrawnArt.Register(CupShadow, CupPictures.Shadow);
+        DrawnArt.Register(ButtonPatterns, ButtonPictures.Patterns);
+        DrawnArt.Register(ButtonStickers, ButtonPictures.Stickers);
+        DrawnArt.Register(GridPanel, ButtonPictures.Tray);
+        DrawnArt.Register(DecorationTransformBuilder.FrameArt, ButtonPictures.ToolFrame);
+        DrawnArt.Register(DecorationTransformBuilder.HandleArt, ButtonPictures.ToolHandle);
+        DrawnArt.Register(DecorationTransformBuilder.DeleteArt, ButtonPictures.ToolDelete);
+        DrawnArt.Register(DecorationTransformBuilder.CheckArt, ButtonPictures.ToolCheck);
+        return true;
+    }
 
     private static string[] Numbered(string prefix, int count) =>
         Enumerable.Range(1, count).Select(n => prefix + n.ToString("00", CultureInfo.InvariantCulture)).ToArray();

@@ -24,8 +24,8 @@ internal static class CupDecorationSceneBuilder
     public const string PatternsPopUp = "PopUpPatterns";
     public const string StickersPopUp = "PopUpStickers";
 
-    private const float ChooserSize = 150f;
-    private static readonly Vector2 PatternSwatchSize = new(104f, 79f);
+    internal const float ChooserSize = 150f;
+    internal static readonly Vector2 PatternSwatchSize = new(104f, 79f);
     private static readonly Vector2 StickerButtonSize = new(96f, 96f);
 
     public static void Build(Scene scene)

@@ -20,7 +20,7 @@ internal static class ItemGridBuilder
     private const int Columns = 8;
     private const float TileSize = 124f;
     private const float TileGap = 6f;
-    private static readonly Vector2 TraySize = new(1120f, 420f);
+    internal static readonly Vector2 TraySize = new(1120f, 420f);
 
     public static GameObject Build(Transform menus, string name, string icon, IReadOnlyList<Sprite> items, Vector2 itemSize, Action<int> select, Action close)
     {

@@ -16,7 +16,10 @@ public static class DecorationTransformBuilder
     public const string DeleteArt = "stickers/tool-delete";
     public const string CheckArt = "stickers/tool-check";
 
-    private const float ButtonSize = 76f;
+    internal const float ButtonSize = 76f;
+
+    /// <summary>How much larger than its sticker the frame is.</summary>
+    internal static readonly Vector2 FrameMargin = new(20f, 20f);
 
     /// <summary>The tool under <paramref name="canvas"/>, sized for a sticker of <paramref name="stickerSize"/>.</summary>
     public static DecorationTransform Build(Transform canvas, Vector2 stickerSize)
@@ -24,7 +27,7 @@ public static class DecorationTransformBuilder
         var root = Widget.Create("DecorationTransform", canvas, Vector2.Zero, Vector2.Zero);
         var group = root.gameObject.AddComponent<CanvasGroup>();
 
-        var offset = new Vector2(20f, 20f);
+        var offset = FrameMargin;
         var frame = SceneKit.AddImage(root, "BoxImage", FrameArt, Vector2.Zero, stickerSize + offset);
 
         var tool = root.gameObject.AddComponent<DecorationTransform>();
