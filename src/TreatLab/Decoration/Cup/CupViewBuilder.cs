@@ -22,8 +22,8 @@ internal static class CupViewBuilder
     /// The inside of the cup's wall, in canvas units from the cup's middle: the slanted sides run from
     /// (±267, 201) under the rim down to (±177, −144); a sticker may tuck a little under the rim and the bottom edge.
     /// </summary>
-    private static readonly Vector2 SideTop = new(267f, 201f);
-    private static readonly Vector2 SideBottom = new(177f, -144f);
+    internal static readonly Vector2 SideTop = new(267f, 201f);
+    internal static readonly Vector2 SideBottom = new(177f, -144f);
     /// <summary>Where the opening's picture sits: its middle is the rim's line, 142 units above the cup's middle at 1.5.</summary>
     private static readonly Vector2 InsideOffset = new(0f, 213f);
 

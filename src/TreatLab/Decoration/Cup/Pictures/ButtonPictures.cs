@@ -1,4 +1,5 @@
 using TreatLab.Decoration.Stickers;
+using TreatLab.Frame;
 using static TreatLab.Decoration.Cup.Pictures.CupShapes;
 using static TreatLab.Engine.Rendering.Art.SvgText;
 
@@ -10,6 +11,9 @@ namespace TreatLab.Decoration.Cup.Pictures;
 /// </summary>
 internal static class ButtonPictures
 {
+    /// <summary>The game's outline ink, for the shading and the soft edges.</summary>
+    private static readonly string Ink = Hex(SceneKit.Ink);
+
     private const string MiniCup = "M42 52 A33 7 0 0 0 108 52 L96 112 Q95 118 89 118 H61 Q55 118 54 112 Z";
 
     public static string Patterns()
@@ -52,7 +56,7 @@ internal static class ButtonPictures
         double w = size.X, h = size.Y;
         var line = I($"  <rect x=\"6\" y=\"6\" width=\"{w - 12}\" height=\"{h - 12}\" rx=\"22\" fill=\"none\"");
         return Picture(w, h, I($"0 0 {w} {h}"), "The frame around the chosen sticker: a white dashed line with a soft ink edge.",
-            line + " stroke=\"#4A2E2A\" stroke-opacity=\"0.35\" stroke-width=\"9\" stroke-dasharray=\"18 12\" stroke-linecap=\"round\"/>\n"
+            line + $" stroke=\"{Ink}\" stroke-opacity=\"0.35\" stroke-width=\"9\" stroke-dasharray=\"18 12\" stroke-linecap=\"round\"/>\n"
             + line + " stroke=\"#FFFFFF\" stroke-width=\"5\" stroke-dasharray=\"18 12\" stroke-linecap=\"round\"/>");
     }
 

@@ -1,3 +1,4 @@
+using TreatLab.Frame;
 using static TreatLab.Decoration.Cup.Pictures.CupShapes;
 using static TreatLab.Engine.Rendering.Art.SvgText;
 
@@ -10,11 +11,19 @@ namespace TreatLab.Decoration.Cup.Pictures;
 /// </summary>
 internal static class CupPictures
 {
-    /// <summary>The cup's wall: the rim's front curve, the slanted sides and the rounded bottom.</summary>
-    private const string Wall = "M32 318 A178 30 0 0 0 388 318 L328 548 Q326 572 302 572 H118 Q94 572 92 548 Z";
+    /// <summary>The game's outline ink, for the shading and the soft edges.</summary>
+    private static readonly string Ink = Hex(SceneKit.Ink);
 
     private const double FrameLeft = 20;
     private const double FrameTop = 308;
+
+    /// <summary>
+    /// The cup's wall: the rim's front curve, the slanted sides and the rounded bottom. Its corners are those of the
+    /// walls that keep dragged stickers on the cup (<see cref="CupViewBuilder.SideTop"/> and
+    /// <see cref="CupViewBuilder.SideBottom"/>, canvas units from the cup's middle), so the stickers stop where the
+    /// drawn wall ends.
+    /// </summary>
+    private static readonly string Wall = WallPath();
 
     private static string Frame => I($"{FrameLeft} {FrameTop} {DecorationArt.CupFrontSize.X} {DecorationArt.CupFrontSize.Y}");
 
@@ -41,13 +50,13 @@ internal static class CupPictures
 
     public static string Outline() => Layer(
         "Over the pattern and the stickers: the rounded shading, the shine, the outline and the pink rim.",
-        $"  <defs>{Gradient("band", "#FFFFFF", "#FFE3EF")}{Gradient("shade", "#4A2E2A", "#4A2E2A", 1, 0)}"
-        + "<linearGradient id=\"round\" x1=\"0\" y1=\"0\" x2=\"1\" y2=\"0\"><stop offset=\"0\" stop-color=\"#4A2E2A\" stop-opacity=\"0.16\"/><stop offset=\"0.18\" stop-color=\"#4A2E2A\" stop-opacity=\"0\"/>"
-        + "<stop offset=\"0.78\" stop-color=\"#4A2E2A\" stop-opacity=\"0\"/><stop offset=\"1\" stop-color=\"#4A2E2A\" stop-opacity=\"0.2\"/></linearGradient>"
+        $"  <defs>{Gradient("band", "#FFFFFF", "#FFE3EF")}{Gradient("shade", Ink, Ink, 1, 0)}"
+        + $"<linearGradient id=\"round\" x1=\"0\" y1=\"0\" x2=\"1\" y2=\"0\"><stop offset=\"0\" stop-color=\"{Ink}\" stop-opacity=\"0.16\"/><stop offset=\"0.18\" stop-color=\"{Ink}\" stop-opacity=\"0\"/>"
+        + $"<stop offset=\"0.78\" stop-color=\"{Ink}\" stop-opacity=\"0\"/><stop offset=\"1\" stop-color=\"{Ink}\" stop-opacity=\"0.2\"/></linearGradient>"
         + $"<clipPath id=\"wall\"><path d=\"{Wall}\"/></clipPath></defs>\n"
         + $"  <path d=\"{Wall}\" fill=\"url(#round)\"/>\n"
         + "  <g clip-path=\"url(#wall)\"><path d=\"M84 362 L126 548\" stroke=\"#FFFFFF\" stroke-width=\"18\" stroke-linecap=\"round\" stroke-opacity=\"0.35\"/>"
-        + "<path d=\"M92 550 H328\" stroke=\"#4A2E2A\" stroke-width=\"12\" stroke-opacity=\"0.1\"/></g>\n"
+        + $"<path d=\"M92 550 H328\" stroke=\"{Ink}\" stroke-width=\"12\" stroke-opacity=\"0.1\"/></g>\n"
         + $"  <path d=\"{Wall}\" fill=\"none\" stroke=\"#C2407E\" stroke-width=\"7\" stroke-linejoin=\"round\"/>\n"
         + "  <path d=\"M28 318 A182 34 0 0 0 392 318 L390 336 A180 34 0 0 1 30 336 Z\" fill=\"url(#band)\" stroke=\"#C2407E\" stroke-width=\"6\" stroke-linejoin=\"round\"/>\n"
         + "  <path d=\"M62 344 Q130 364 190 366\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-opacity=\"0.9\"/>");
@@ -61,8 +70,21 @@ internal static class CupPictures
 
     public static string Shadow() => Picture(
         420, 40, "0 0 420 40", "A soft shadow on the counter under the cup.",
-        "  <defs><radialGradient id=\"sh\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\"><stop offset=\"0\" stop-color=\"#4A2E2A\" stop-opacity=\"0.3\"/><stop offset=\"1\" stop-color=\"#4A2E2A\" stop-opacity=\"0\"/></radialGradient></defs>\n"
+        $"  <defs><radialGradient id=\"sh\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\"><stop offset=\"0\" stop-color=\"{Ink}\" stop-opacity=\"0.3\"/><stop offset=\"1\" stop-color=\"{Ink}\" stop-opacity=\"0\"/></radialGradient></defs>\n"
         + "  <ellipse cx=\"210\" cy=\"20\" rx=\"210\" ry=\"20\" fill=\"url(#sh)\"/>");
+
+    private static string WallPath()
+    {
+        var front = DecorationArt.CupFrontSize;
+        double scale = CupArt.CupSize.X / front.X;
+        double middleX = FrameLeft + front.X / 2, middleY = FrameTop + front.Y / 2;
+        double top = middleY - CupViewBuilder.SideTop.Y / scale, topHalf = CupViewBuilder.SideTop.X / scale;
+        double bottom = middleY - CupViewBuilder.SideBottom.Y / scale, bottomHalf = CupViewBuilder.SideBottom.X / scale;
+        const double Dip = 30, Round = 24;
+        return I($"M{middleX - topHalf} {top} A{topHalf} {Dip} 0 0 0 {middleX + topHalf} {top} L{middleX + bottomHalf} {bottom} ")
+            + I($"Q{middleX + bottomHalf - 2} {bottom + Round} {middleX + bottomHalf - Round - 2} {bottom + Round} H{middleX - bottomHalf + Round + 2} ")
+            + I($"Q{middleX - bottomHalf + 2} {bottom + Round} {middleX - bottomHalf} {bottom} Z");
+    }
 
     private static string PatternBody(PatternLook look, bool outlined)
     {

@@ -1,3 +1,4 @@
+using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering.Art;
 using static TreatLab.Engine.Rendering.Art.SvgText;
 
@@ -16,6 +17,13 @@ internal static class CupShapes
     /// <summary>A round thing's light: bright a little above and left of its middle.</summary>
     public static string Lit(string id, string inner, string outer, double cx = 0.38, double cy = 0.32, double r = 0.75) =>
         SvgText.Radial(id, inner, outer, cx, cy, r);
+
+    /// <summary>A colour as SVG writes it: #RRGGBB (its alpha left out).</summary>
+    public static string Hex(Color colour)
+    {
+        var (r, g, b, _) = colour.ToBytes();
+        return I($"#{r:X2}{g:X2}{b:X2}");
+    }
 
     public static string HeartPath(double cx, double cy, double s) => I(
         $"M{cx} {cy + 0.9 * s} C{cx - 1.3 * s} {cy} {cx - 1.1 * s} {cy - 0.9 * s} {cx - 0.5 * s} {cy - 0.9 * s} ")
