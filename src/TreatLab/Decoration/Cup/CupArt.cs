@@ -9,7 +9,7 @@ namespace TreatLab.Decoration.Cup;
 /// The cup scene's pictures by art name. The cup's layers share one frame: the same rectangle as the cup front
 /// of the decoration scene, drawn half as large again, so the photo of the dressed cup takes the front's place
 /// in the later scenes and lines up with the cup's back and the balls. Every picture here, and the transform tool's,
-/// is drawn in code (<see cref="Pictures"/>) under its name once <see cref="DrawInCode"/> has run.
+/// is drawn in code (the writers in Pictures/) under its name once <see cref="DrawInCode"/> has run.
 /// </summary>
 public static class CupArt
 {

@@ -80,7 +80,7 @@ internal static class ButtonPictures
     private static string Tool(string face0, string face1, string edge, string icon, string comment) =>
         RoundButton(DecorationTransformBuilder.ButtonSize, face0, face1, edge, icon, comment);
 
-    /// <summary>A glossy disc of the given size with its darker lip below it, and an icon (in units of a 150 button) over it.</summary>
+    /// <summary>A glossy disc of the given size with its darker lip below it, and an icon over it; the gloss and lip grow with the size.</summary>
     private static string RoundButton(double size, string face0, string face1, string edge, string icon, string comment)
     {
         double c = size / 2, r = Math.Round(size * 0.427, 1), k = size / 150;

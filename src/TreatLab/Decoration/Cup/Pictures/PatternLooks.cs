@@ -22,8 +22,6 @@ internal static class PatternLooks
         Sprinkles, Strawberries, Clouds, Ribbons, Daisies, Confetti, Drips, Paws,
     ];
 
-    public static int Count => looks.Length;
-
     public static PatternLook Of(int pattern)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pattern, 1);
@@ -94,6 +92,7 @@ internal static class PatternLooks
 
     private static PatternLook Sprinkles()
     {
+        // Seeded by the pattern's number: the same sprinkles every time.
         var random = new Random(9);
         var motif = Join(Grid(24, 350, 410, 592, 30, 26), p =>
         {
@@ -130,6 +129,7 @@ internal static class PatternLooks
 
     private static PatternLook Confetti()
     {
+        // Seeded by the pattern's number: the same confetti every time.
         var random = new Random(14);
         int[] sizes = [5, 7, 9];
         var motif = Join(Grid(22, 346, 410, 594, 34, 30), p =>

@@ -15,8 +15,6 @@ internal static class StickerLooks
         Orange, Cherries, LemonStar, PinkHeart, Rainbow, Sun, Flower, Butterfly,
     ];
 
-    public static int Count => looks.Length;
-
     public static StickerLook Of(int sticker)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sticker, 1);
