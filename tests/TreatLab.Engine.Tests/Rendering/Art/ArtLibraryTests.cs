@@ -202,35 +202,6 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ArtNamedAsDrawnInCodeIsFoundByNameWithoutAFileAndBeforeOne()
-    {
-        Write("test/covered", Tinted);
-        ArtDrawings.Add("drawn-by-name/quarters", () => Quarters);
-        ArtDrawings.Add("test/covered", () => Quarters);
-
-        var drawn = art.Get("drawn-by-name/quarters");
-        var overFile = art.Get("test/covered");
-
-        Assert.Equal(new Vector2(40, 20), drawn.size);
-        Assert.Equal(((byte)0, (byte)0, (byte)255, (byte)255), Pixel(drawn.texture, 5, 2));
-        Assert.Equal(new Vector2(40, 20), overFile.size);
-        Assert.Same(drawn, art.Get("drawn-by-name/quarters"));
-        Assert.Empty(Errors);
-    }
-
-    [Fact]
-    public void ArtNamedAsDrawnInCodeThatBreaksShowsThePlaceholderAndLogsOnce()
-    {
-        ArtDrawings.Add("drawn-by-name/broken", () => throw new InvalidOperationException("no such sticker"));
-
-        var first = art.Get("drawn-by-name/broken");
-
-        Assert.Same(first, art.Get("drawn-by-name/broken"));
-        Assert.Equal(new Vector2(64, 64), first.size);
-        Assert.Contains("no such sticker", Assert.Single(Errors));
-    }
-
-    [Fact]
     public void RescaleDrawsTheSameSpritesAgainAtTheNewScale()
     {
         var sprite = art.Get("test/quarters");

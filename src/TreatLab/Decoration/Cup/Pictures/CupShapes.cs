@@ -18,13 +18,6 @@ internal static class CupShapes
     public static string Lit(string id, string inner, string outer, double cx = 0.38, double cy = 0.32, double r = 0.75) =>
         SvgText.Radial(id, inner, outer, cx, cy, r);
 
-    /// <summary>A colour as SVG writes it: #RRGGBB (its alpha left out).</summary>
-    public static string Hex(Color colour)
-    {
-        var (r, g, b, _) = colour.ToBytes();
-        return I($"#{r:X2}{g:X2}{b:X2}");
-    }
-
     public static string HeartPath(double cx, double cy, double s) => I(
         $"M{cx} {cy + 0.9 * s} C{cx - 1.3 * s} {cy} {cx - 1.1 * s} {cy - 0.9 * s} {cx - 0.5 * s} {cy - 0.9 * s} ")
         + I($"C{cx - 0.15 * s} {cy - 0.9 * s} {cx} {cy - 0.6 * s} {cx} {cy - 0.45 * s} ")
