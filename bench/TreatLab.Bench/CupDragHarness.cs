@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using TreatLab.Decoration.Cup;
+using TreatLab.Decoration.CupDecoration;
 using TreatLab.Desktop.Rendering;
 using TreatLab.Eat;
 using TreatLab.Engine.Audio;

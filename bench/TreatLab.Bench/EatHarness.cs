@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using TreatLab.Eat.Eating;
+using TreatLab.Eat.EatIceCream;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 

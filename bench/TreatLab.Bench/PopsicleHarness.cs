@@ -7,10 +7,10 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
-using TreatLab.Popsicle.Chocolate;
-using TreatLab.Popsicle.Freezing;
-using TreatLab.Popsicle.Juice;
-using TreatLab.Popsicle.Layers;
+using TreatLab.Popsicle.MeltChocolate;
+using TreatLab.Popsicle.FreezePopsicle;
+using TreatLab.Popsicle.MakePopsicle;
+using TreatLab.Popsicle.MakeAndFreezePopsicle;
 using TreatLab.Prep.Items;
 
 namespace TreatLab.Bench;

@@ -6,8 +6,8 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
-using TreatLab.Prep.Freezing;
-using TreatLab.Prep.Mixing;
+using TreatLab.Prep.FreezeIceCream;
+using TreatLab.Prep.MixFill;
 using TreatLab.Prep.Dishes;
 using TreatLab.Prep.Items;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using TreatLab.Decoration;
+using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Bench.Replay;
 using TreatLab.Desktop.Rendering;
 using TreatLab.Desktop.Rendering.Stats;
@@ -12,9 +13,9 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
 using TreatLab.Frame.Services;
 using TreatLab.Prep;
-using TreatLab.Prep.Cutting;
+using TreatLab.Prep.CutFruit;
 using TreatLab.Prep.Items;
-using TreatLab.Prep.Mixing;
+using TreatLab.Prep.MixFill;
 
 namespace TreatLab.Bench;
 
@@ -278,7 +279,7 @@ public static class WindowHarness
     /// <summary>The treat waiting for the tap-to-eat button, then a bite every 20 frames at seeded places on it.</summary>
     private static IEnumerable<(string, Action<int>?)> Eating(HeadlessHost host)
     {
-        var scene = Camera.main!.GetComponent<Eat.Eating.EatIceCream>()!;
+        var scene = Camera.main!.GetComponent<Eat.EatIceCream.EatIceCream>()!;
         yield return ("waiting", null);
         scene.ButtonTapToEatClicked();
         host.Until(() => scene.bEnableEat, 3);

@@ -1,6 +1,6 @@
 using TreatLab.Engine.Audio;
 using TreatLab.Engine.Runtime;
-using TreatLab.Host;
+using TreatLab.HostScreens;
 
 namespace TreatLab.Desktop;
 

@@ -1,4 +1,4 @@
-using TreatLab.Decoration.Cup;
+using TreatLab.Decoration.CupDecoration;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 

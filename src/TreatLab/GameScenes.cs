@@ -1,31 +1,39 @@
+using TreatLab.Decoration.CupDecoration;
+using TreatLab.Decoration.IceCreamDecoration;
+using TreatLab.Eat.EatIceCream;
 using TreatLab.Engine.Scenes;
+using TreatLab.Frame.HomeScene;
+using TreatLab.Frame.Intro;
+using TreatLab.Frame.SelectIceCream;
+using TreatLab.Frame.Splash;
+using TreatLab.Popsicle.FreezePopsicle;
+using TreatLab.Popsicle.MakeAndFreezePopsicle;
+using TreatLab.Popsicle.MakePopsicle;
+using TreatLab.Popsicle.MeltChocolate;
+using TreatLab.Prep.CutFruit;
+using TreatLab.Prep.FreezeIceCream;
+using TreatLab.Prep.MixFill;
 
 namespace TreatLab;
 
-/// <summary>Binds every scene name to the code that builds it.</summary>
+/// <summary>Binds every scene name to the code that builds it: a scene's builder is named after the scene and lives in a folder of that name.</summary>
 internal static class GameScenes
 {
     public static void RegisterAll(SceneRegistry registry)
     {
-        // Every scene starts as a stand-in; the real scenes below take their places.
-        foreach (var name in SceneNames.All)
-        {
-            registry.Register(name, PlaceholderSceneBuilder.For(name));
-        }
-
         registry.Register(SceneNames.Intro, IntroSceneBuilder.Build);
         registry.Register(SceneNames.Splash, SplashSceneBuilder.Build);
         registry.Register(SceneNames.HomeScene, HomeSceneBuilder.Build);
-        registry.Register(SceneNames.EatIceCream, Eat.Eating.EatSceneBuilder.Build);
-        registry.Register(SceneNames.SelectIceCream, CarouselSceneBuilder.Build);
-        registry.Register(SceneNames.IceCreamDecoration, DecorationSceneBuilder.Build);
+        registry.Register(SceneNames.SelectIceCream, SelectIceCreamSceneBuilder.Build);
+        registry.Register(SceneNames.CupDecoration, CupDecorationSceneBuilder.Build);
         registry.Register(SceneNames.CutFruit, CutFruitSceneBuilder.Build);
-        registry.Register(SceneNames.MakePopsicle, Popsicle.Juice.MakePopsicleSceneBuilder.Build);
-        registry.Register(SceneNames.MixFill, Prep.Mixing.MixFillSceneBuilder.Build);
-        registry.Register(SceneNames.CupDecoration, Decoration.Cup.CupDecorationSceneBuilder.Build);
-        registry.Register(SceneNames.FreezePopsicle, Popsicle.Freezing.FreezeSceneBuilder.Build);
-        registry.Register(SceneNames.MeltChocolate, Popsicle.Chocolate.ChocolateSceneBuilder.Build);
-        registry.Register(SceneNames.MakeAndFreezePopsicle, Popsicle.Layers.MakeAndFreezeSceneBuilder.Build);
-        registry.Register(SceneNames.FreezeIceCream, Prep.Freezing.FreezeIceCreamSceneBuilder.Build);
+        registry.Register(SceneNames.MixFill, MixFillSceneBuilder.Build);
+        registry.Register(SceneNames.FreezeIceCream, FreezeIceCreamSceneBuilder.Build);
+        registry.Register(SceneNames.MakePopsicle, MakePopsicleSceneBuilder.Build);
+        registry.Register(SceneNames.FreezePopsicle, FreezePopsicleSceneBuilder.Build);
+        registry.Register(SceneNames.MakeAndFreezePopsicle, MakeAndFreezePopsicleSceneBuilder.Build);
+        registry.Register(SceneNames.MeltChocolate, MeltChocolateSceneBuilder.Build);
+        registry.Register(SceneNames.IceCreamDecoration, IceCreamDecorationSceneBuilder.Build);
+        registry.Register(SceneNames.EatIceCream, EatIceCreamSceneBuilder.Build);
     }
 }

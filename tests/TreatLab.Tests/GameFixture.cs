@@ -26,7 +26,7 @@ public abstract class GameTest : IDisposable
         TreatLab.Ads.AdsManager.ResetToApplicationStart();
         TreatLab.Ads.Sdk.SdkProxy.ResetToApplicationStart();
         TreatLab.Ads.Units.RewardVideoAd.ResetToApplicationStart();
-        TreatLab.Engine.Platform.Host.HostBridge.Current = null;
+        TreatLab.Engine.Platform.Bridge.HostBridge.Current = null;
         FakeLoading.ResetToApplicationStart();
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;

@@ -1,9 +1,9 @@
 using TreatLab.Ads;
-using TreatLab.Ads.Host;
+using TreatLab.Ads.SdkClients;
 using TreatLab.Ads.Units;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.Platform.Host;
-using TreatLab.Tests.Ads.Host;
+using TreatLab.Engine.Platform.Bridge;
+using TreatLab.Tests.Ads.SdkClients;
 
 namespace TreatLab.Tests.Ads;
 

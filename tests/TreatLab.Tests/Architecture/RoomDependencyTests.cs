@@ -16,7 +16,7 @@ public sealed class RoomDependencyTests
     {
         ["Frame"] = new[] { "Ads" },
         ["Ads"] = new[] { "Frame", "Decoration" },
-        ["Host"] = new[] { "Frame", "Ads" },
+        ["HostScreens"] = new[] { "Frame", "Ads" },
         ["Backend"] = new[] { "Frame" },
         ["Prep"] = new[] { "Frame", "Ads", "Decoration" },
         ["Popsicle"] = new[] { "Frame", "Ads", "Prep", "Decoration", "Eat" },

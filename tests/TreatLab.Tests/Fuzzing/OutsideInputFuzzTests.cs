@@ -5,7 +5,7 @@ using TreatLab.Backend.Settings;
 using TreatLab.Backend.Wire;
 using TreatLab.Engine.Platform;
 using TreatLab.Frame;
-using TreatLab.Host;
+using TreatLab.HostScreens;
 using TreatLab.Tests.Fuzzing;
 
 namespace TreatLab.Tests.Fuzzing;

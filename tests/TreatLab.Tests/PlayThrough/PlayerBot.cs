@@ -2,11 +2,11 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
-using TreatLab.Tests.Eat.Eating;
+using TreatLab.Tests.Eat.EatIceCream;
 using TreatLab.Tests.Popsicle;
-using TreatLab.Tests.Prep.Cutting;
-using TreatLab.Tests.Prep.Freezing;
-using TreatLab.Tests.Prep.Mixing;
+using TreatLab.Tests.Prep.CutFruit;
+using TreatLab.Tests.Prep.FreezeIceCream;
+using TreatLab.Tests.Prep.MixFill;
 
 namespace TreatLab.Tests.PlayThrough;
 

@@ -1,13 +1,13 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
-using TreatLab.Prep.Freezing;
-using TreatLab.Prep.Mixing;
-using TreatLab.Tests.Eat.Eating;
+using TreatLab.Prep.FreezeIceCream;
+using TreatLab.Prep.MixFill;
+using TreatLab.Tests.Eat.EatIceCream;
 using TreatLab.Tests.Popsicle;
-using TreatLab.Tests.Prep.Cutting;
-using TreatLab.Tests.Prep.Freezing;
-using TreatLab.Tests.Prep.Mixing;
+using TreatLab.Tests.Prep.CutFruit;
+using TreatLab.Tests.Prep.FreezeIceCream;
+using TreatLab.Tests.Prep.MixFill;
 
 namespace TreatLab.Tests.PlayThrough;
 

@@ -3,10 +3,10 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
 using TreatLab.Prep;
-using TreatLab.Popsicle.Chocolate;
-using TreatLab.Popsicle.Freezing;
-using TreatLab.Popsicle.Juice;
-using TreatLab.Popsicle.Layers;
+using TreatLab.Popsicle.MeltChocolate;
+using TreatLab.Popsicle.FreezePopsicle;
+using TreatLab.Popsicle.MakePopsicle;
+using TreatLab.Popsicle.MakeAndFreezePopsicle;
 
 namespace TreatLab.Tests.Popsicle;
 

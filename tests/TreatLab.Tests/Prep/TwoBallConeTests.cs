@@ -6,9 +6,9 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
-using TreatLab.Tests.Prep.Cutting;
-using TreatLab.Tests.Prep.Freezing;
-using TreatLab.Tests.Prep.Mixing;
+using TreatLab.Tests.Prep.CutFruit;
+using TreatLab.Tests.Prep.FreezeIceCream;
+using TreatLab.Tests.Prep.MixFill;
 
 namespace TreatLab.Tests.Prep;
 

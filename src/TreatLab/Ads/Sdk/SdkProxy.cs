@@ -1,4 +1,4 @@
-using TreatLab.Ads.Host;
+using TreatLab.Ads.SdkClients;
 
 namespace TreatLab.Ads.Sdk;
 

@@ -1,8 +1,8 @@
 using System.Collections;
-using TreatLab.Ads.Host;
+using TreatLab.Ads.SdkClients;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.Platform.Host;
+using TreatLab.Engine.Platform.Bridge;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.Services;
 

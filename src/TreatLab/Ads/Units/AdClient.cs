@@ -1,5 +1,5 @@
-using TreatLab.Ads.Host;
-using TreatLab.Engine.Platform.Host;
+using TreatLab.Ads.SdkClients;
+using TreatLab.Engine.Platform.Bridge;
 
 namespace TreatLab.Ads.Units;
 

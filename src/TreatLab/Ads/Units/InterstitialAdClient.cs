@@ -1,4 +1,4 @@
-using TreatLab.Engine.Platform.Host;
+using TreatLab.Engine.Platform.Bridge;
 
 namespace TreatLab.Ads.Units;
 

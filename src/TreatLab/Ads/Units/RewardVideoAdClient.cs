@@ -1,6 +1,6 @@
-using TreatLab.Ads.Host;
+using TreatLab.Ads.SdkClients;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.Platform.Host;
+using TreatLab.Engine.Platform.Bridge;
 
 namespace TreatLab.Ads.Units;
 

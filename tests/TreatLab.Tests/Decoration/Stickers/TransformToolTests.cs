@@ -2,7 +2,7 @@ using TreatLab.Decoration.Stickers;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.UI;
-using TreatLab.Tests.Decoration.Cup;
+using TreatLab.Tests.Decoration.CupDecoration;
 using StickerBehaviour = TreatLab.Decoration.Stickers.Decoration;
 
 namespace TreatLab.Tests.Decoration.Stickers;

@@ -1,4 +1,4 @@
-using TreatLab.Decoration.Cup;
+using TreatLab.Decoration.CupDecoration;
 using TreatLab.Decoration.Unlock;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;

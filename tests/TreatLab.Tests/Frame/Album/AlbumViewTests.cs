@@ -7,6 +7,8 @@ using TreatLab.Frame.Album;
 
 namespace TreatLab.Tests.Frame.Album;
 
+using TreatLab.Frame.HomeScene;
+
 /// <summary>The album on the home screen: the grid from the folder, the big photo, the grown-up bin and folder, the back key.</summary>
 [Collection(GameCollection.Name)]
 public sealed class AlbumViewTests : GameTest

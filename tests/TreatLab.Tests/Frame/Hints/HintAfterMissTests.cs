@@ -1,10 +1,10 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
-using TreatLab.Popsicle.Chocolate;
+using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Tests.Popsicle;
-using TreatLab.Tests.Prep.Freezing;
-using TreatLab.Tests.Prep.Mixing;
+using TreatLab.Tests.Prep.FreezeIceCream;
+using TreatLab.Tests.Prep.MixFill;
 
 namespace TreatLab.Tests.Frame.Hints;
 

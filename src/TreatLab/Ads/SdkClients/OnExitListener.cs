@@ -1,0 +1,27 @@
+using TreatLab.Engine.Platform.Bridge;
+using TreatLab.Engine.Platform;
+
+namespace TreatLab.Ads.SdkClients;
+
+/// <summary>The host's answer to its exit question; it may come on any thread.</summary>
+public sealed class OnExitListener : HostListener
+{
+    public OnExitListener()
+        : base(HostNames.OnExitListener)
+    {
+    }
+
+    public void onExitConfirm() => GameThread.Run(() =>
+    {
+        if (SdkProxyClient.instance is { } client)
+        {
+            client.RaiseExitConfirm();
+        }
+        else
+        {
+            Application.Quit();
+        }
+    });
+
+    public void onExitCancel() => GameThread.Run(() => SdkProxyClient.instance?.RaiseExitCancel());
+}

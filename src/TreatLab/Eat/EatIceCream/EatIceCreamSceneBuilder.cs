@@ -1,0 +1,271 @@
+using TreatLab.Decoration;
+using TreatLab.Engine.Animation;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Rendering.Art;
+using TreatLab.Engine.Rendering.Particles;
+using TreatLab.Engine.Scenes;
+using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+
+namespace TreatLab.Eat.EatIceCream;
+
+/// <summary>
+/// The eating scene "EatIceCream": the finished treat on a picnic table in the middle, the timer (a clock with a
+/// draining ring and two big digits) sliding in at the top right, the house button at the top left, the big
+/// tap-to-eat button over everything at first, and the end picture with Next and replay once the game is over.
+/// </summary>
+internal static class EatIceCreamSceneBuilder
+{
+    /// <summary>Where the treat stands (canvas units from the middle).</summary>
+    public static readonly Vector2 TreatPlace = new(0f, -20f);
+
+    private const float TimerSize = 190f;
+    private const float Margin = 32f;
+
+    public static void Build(Scene scene)
+    {
+        var controller = SceneKit.CreateMainCamera<EatIceCream>();
+        var timer = controller.gameObject.AddComponent<GameTimer>();
+        controller.gameTimer = timer;
+        var canvas = SceneKit.CreateCanvas();
+        controller.canvas = canvas;
+        SceneKit.AddBackground(canvas.transform, EatArt.Background);
+
+        // Without a photo (the scene started on its own) the product's treat is painted in its default dress.
+        var photo = GameData.FinishedIceCreamTex is { IsReleased: false } taken ? taken : null;
+        controller.defaultPicture = photo is null ? DefaultPictures.For(GameData.gameNo, canvas.scaleFactor) : null;
+        var picture = photo ?? controller.defaultPicture!;
+        controller.Icecreams = AddDisplays(canvas, new Vector2(picture.width, picture.height) / canvas.scaleFactor);
+        var art = ArtLibrary.Shared;
+        controller.posicle2Sticks = DecorationArt.Popsicle2Sticks.Select(n => art.Get(n)).ToArray();
+        controller.posicle2SticksB = controller.posicle2Sticks;
+        controller.BiteTex = BiteShape.Create();
+        controller.endMessagesSprtes = EatArt.EndMessages.Select(n => art.Get(n)).ToArray();
+
+        var feedback = controller.gameObject.AddComponent<EatFeedback>();
+        feedback.crumbs = AddCrumbs(canvas.transform);
+        controller.PopupTapToEat = AddTapToEat(canvas.transform, controller);
+        AddEndMenu(canvas.transform, controller);
+        AddTimerCorner(canvas.transform, controller, timer);
+        AddHomeButton(canvas.transform, controller);
+        controller.animButtonNext = AddNextButton(canvas.transform, controller);
+        feedback.confetti = AddConfetti(canvas.transform);
+        feedback.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
+        feedback.sparkles.transform.localPosition = new Vector3(TreatPlace.X, TreatPlace.Y + 40f, 0f);
+        controller.feedback = feedback;
+
+        var tutorial = SceneKit.FinishCanvas(canvas, PopUpBuilder.Pause);
+        controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Back, freezesTime: true, LeaveAdvert.AdMob);
+        controller.PopupAreYouSure = controller.leave.popUp;
+        controller.PopUpPause = canvas.transform.Find("Menus/" + PopUpBuilder.Pause)?.gameObject;
+
+        // The hint taps the middle of the treat.
+        var hint = Widget.Create("HintBite", canvas.transform, TreatPlace + new Vector2(10f, 40f), Vector2.One);
+        tutorial.tutStartPos = new Transform[] { hint };
+        tutorial.tutEndPos = new Transform[] { hint };
+    }
+
+    /// <summary>
+    /// One display per product ("Icecream1".."Icecream5"), hidden: each has the picture "SC_Tex" at its own size
+    /// in canvas units. The juice popsicle's stick waits behind the picture ("StickB") and its handle stands in
+    /// front of it ("StickT", shown from the popsicle's foot down); the cup's front ("CupFront") stands before it.
+    /// </summary>
+    private static GameObject?[] AddDisplays(Canvas canvas, Vector2 size)
+    {
+        var holder = Widget.Create("Icecreams", canvas.transform, TreatPlace, Vector2.Zero);
+
+        // The picture shows the treat at its photo's scale: the decoration scene's treat size at 0.84.
+        var scale = size.Y / TreatViewsBuilder.TreatSize.Y;
+        var stickOffset = DecorationArt.Popsicle2StickOffset * scale;
+        var stickSize = DecorationArt.Popsicle2StickSize * scale;
+        var displays = new GameObject?[5];
+        for (var product = 1; product <= 5; product++)
+        {
+            var display = Widget.Create("Icecream" + product.ToString(System.Globalization.CultureInfo.InvariantCulture), holder, Vector2.Zero, size);
+            if (product == 2)
+            {
+                AddPart(display, EatIceCream.StickBottomName, DecorationArt.Stick(1), stickOffset, stickSize);
+            }
+
+            var picture = Widget.Create<RawImage>(EatIceCream.PictureName, display, Vector2.Zero, size);
+            picture.raycastTarget = false;
+
+            if (product == 2)
+            {
+                var handle = AddPart(display, EatIceCream.StickTopName, DecorationArt.Stick(1), stickOffset, stickSize);
+                handle.type = ImageType.Filled;
+                handle.fillMethod = FillMethod.Vertical;
+                handle.fillOrigin = 0;
+                handle.fillAmount = HandleShare;
+            }
+
+            if (product == 5)
+            {
+                AddPart(display, EatIceCream.CupFrontName, DecorationArt.CupFront, DecorationArt.CupFrontOffset * scale, DecorationArt.CupFrontSize * scale);
+            }
+
+            display.gameObject.SetActive(false);
+            displays[product - 1] = display.gameObject;
+        }
+
+        return displays;
+    }
+
+    /// <summary>How much of the juice popsicle's stick shows below the popsicle: from its foot to the popsicle's foot.</summary>
+    private static float HandleShare
+    {
+        get
+        {
+            var stickFoot = DecorationArt.Popsicle2StickOffset.Y - DecorationArt.Popsicle2StickSize.Y / 2f;
+            var popsicleFoot = DecorationArt.Popsicle2BodyOffset.Y - DecorationArt.Popsicle2BodySize.Y / 2f;
+            return Math.Clamp((popsicleFoot - stickFoot) / DecorationArt.Popsicle2StickSize.Y, 0f, 1f);
+        }
+    }
+
+    private static Image AddPart(Transform display, string name, string art, Vector2 offset, Vector2 size)
+    {
+        var part = SceneKit.AddImage(display, name, art, offset, size);
+        part.preserveAspect = true;
+        return part;
+    }
+
+    /// <summary>Top right: the clock (face, draining ring, two digits) and, once the game is over, replay in its place.</summary>
+    private static void AddTimerCorner(Transform canvas, EatIceCream controller, GameTimer timer)
+    {
+        var corner = Widget.Create("TimerCorner", canvas, Vector2.Zero, new Vector2(TimerSize, TimerSize));
+        SceneKit.AnchorTo(corner, new Vector2(1f, 1f), new Vector2(-Margin - TimerSize / 2f, -Margin - TimerSize / 2f + 6f));
+        corner.pivot = new Vector2(0.5f, 0.5f);
+        var holder = Widget.Create("TimerAndReplayHolder", corner, Vector2.Zero, new Vector2(TimerSize, TimerSize));
+        var holderAnimator = holder.gameObject.AddComponent<Animator>();
+        holderAnimator.controller = EatAnimations.TimerCorner(Vector3.Zero, new Vector3(0f, TimerSize + 2f * Margin + 20f, 0f));
+        controller.animTimerAndReplayHolder = holderAnimator;
+
+        var clock = Widget.Create("Timer", holder, Vector2.Zero, new Vector2(TimerSize, TimerSize));
+        clock.gameObject.AddComponent<Animator>().controller = EatAnimations.Timer();
+        controller.animTimer = clock.gameObject.GetComponent<Animator>();
+        SceneKit.AddImage(clock, "TimerFace", EatArt.TimerFace, Vector2.Zero, new Vector2(TimerSize, TimerSize));
+        var ring = SceneKit.AddImage(clock, "TimerRing", EatArt.TimerRing, new Vector2(0f, -6f), new Vector2(TimerSize - 34f, TimerSize - 34f));
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        ring.fillClockwise = false;
+        ring.fillAmount = 1f;
+        var drain = clock.gameObject.AddComponent<TimerRing>();
+        drain.timer = timer;
+        drain.ring = ring;
+
+        var digitSize = new Vector2(48f, 72f);
+        timer.digits = EatArt.Digits.Select(n => ArtLibrary.Shared.Get(n)).ToArray();
+        timer.digit1 = SceneKit.AddImage(clock, "Digit1", EatArt.Digits[2], new Vector2(-23f, -6f), digitSize);
+        timer.digit2 = SceneKit.AddImage(clock, "Digit2", EatArt.Digits[0], new Vector2(23f, -6f), digitSize);
+
+        var replay = SceneKit.AddButton(holder, "ButtonReplay", "decoration-scene/button-replay", Vector2.Zero, controller.ButtonReplayClicked, new Vector2(128f, 128f));
+        controller.ButtonReplay = replay.gameObject;
+    }
+
+    /// <summary>The house button in its corner, on a holder that can slide it off to the left.</summary>
+    private static void AddHomeButton(Transform canvas, EatIceCream controller)
+    {
+        var slide = Widget.CreateStretched("HomeSlide", canvas);
+        SceneKit.AddHomeButton(slide, controller.ButtonBackClicked, "ButtonBack");
+        var animator = slide.gameObject.AddComponent<Animator>();
+        animator.controller = EatAnimations.HomeButton(Vector3.Zero);
+        controller.animButtonHome = animator;
+    }
+
+    private static Animator AddNextButton(Transform canvas, EatIceCream controller)
+    {
+        var holder = SceneKit.AddNextButton(canvas, controller.ButtonNextClicked, hidden: true);
+        var animator = holder.AddComponent<Animator>();
+        animator.controller = EatAnimations.NextButton("ButtonNext");
+        return animator;
+    }
+
+    /// <summary>The big round tap-to-eat button over a soft veil on the treat (the corner buttons stay above it): nothing bites until it is pressed.</summary>
+    private static Animator AddTapToEat(Transform canvas, EatIceCream controller)
+    {
+        var popUp = Widget.CreateStretched("PopupTapToEat", canvas);
+        popUp.gameObject.AddComponent<CanvasGroup>();
+        var veil = Widget.CreateStretched("Veil", popUp).gameObject.AddComponent<Image>();
+        veil.color = SceneKit.Cream with { a = 0.35f };
+        veil.raycastTarget = false;
+        var holder = Widget.Create("ButtonHolder", popUp, TreatPlace + new Vector2(0f, -30f), new Vector2(230f, 230f));
+        holder.gameObject.AddComponent<IdleBreath>().amplitude = 0.04f;
+        SceneKit.AddButton(holder, "ButtonTapToEat", EatArt.TapToEat, Vector2.Zero, controller.ButtonTapToEatClicked, new Vector2(230f, 230f));
+        var animator = popUp.gameObject.AddComponent<Animator>();
+        animator.controller = EatAnimations.TapToEat("ButtonHolder");
+        return animator;
+    }
+
+    /// <summary>The end picture (a happy face when all is eaten, a sleepy clock when time ran out), hidden until the end.</summary>
+    private static void AddEndMenu(Transform canvas, EatIceCream controller)
+    {
+        var menu = Widget.CreateStretched("EndMenu", canvas);
+        menu.gameObject.AddComponent<CanvasGroup>();
+        var picture = SceneKit.AddImage(menu, "ImageEndMessage", EatArt.EndMessages[1], TreatPlace + new Vector2(0f, -80f), new Vector2(420f, 420f));
+        picture.preserveAspect = true;
+        controller.imageEndMessage = picture;
+        var animator = menu.gameObject.AddComponent<Animator>();
+        animator.controller = EatAnimations.EndMenu("ImageEndMessage");
+        controller.animEndMenu = animator;
+        menu.gameObject.SetActive(false);
+    }
+
+    /// <summary>Crumbs that fall from each bite, tinted by the scene with the treat's colour there.</summary>
+    private static ParticleSystem AddCrumbs(Transform canvas)
+    {
+        var go = new GameObject("Crumbs");
+        go.transform.SetParent(canvas, false);
+        var crumbs = go.AddComponent<ParticleSystem>();
+        crumbs.sprite = ArtLibrary.Shared.Get(EatArt.Crumb);
+        crumbs.playOnAwake = false;
+        crumbs.loop = false;
+        crumbs.emissionRate = 0f;
+        crumbs.lifetime = (0.5f, 0.9f);
+        crumbs.startSpeed = (1.5f, 3.5f);
+        crumbs.direction = 90f;
+        crumbs.spread = 150f;
+        crumbs.gravity = new Vector2(0f, -14f);
+        crumbs.startSize = (0.2f, 0.38f);
+        crumbs.endSizeFactor = 0.7f;
+        crumbs.startRotation = (0f, 360f);
+        crumbs.rotationSpeed = 240f;
+        crumbs.emitBox = new Vector2(0.5f, 0.3f);
+        crumbs.seed = 13;
+        return crumbs;
+    }
+
+    /// <summary>Confetti raining from above the treat when it is all eaten.</summary>
+    private static ParticleSystem AddConfetti(Transform canvas)
+    {
+        var go = new GameObject("Confetti");
+        go.transform.SetParent(canvas, false);
+        go.transform.localPosition = new Vector3(0f, 330f, 0f);
+        var confetti = go.AddComponent<ParticleSystem>();
+        confetti.sprite = ArtLibrary.Shared.Get(EatArt.Confetti);
+        confetti.playOnAwake = false;
+        confetti.loop = false;
+        confetti.duration = 1.2f;
+        confetti.emissionRate = 70f;
+        confetti.burstCount = 40;
+        confetti.lifetime = (2.2f, 3.2f);
+        confetti.startSpeed = (1f, 4f);
+        confetti.direction = 270f;
+        confetti.spread = 70f;
+        confetti.gravity = new Vector2(0f, -2.5f);
+        confetti.startSize = (0.18f, 0.3f);
+        confetti.palette = new[]
+        {
+            Color.FromHex("#FF6FA5"), Color.FromHex("#7FE0C0"), Color.FromHex("#7CC8FF"),
+            Color.FromHex("#FFE066"), Color.FromHex("#A77DFF"), Color.FromHex("#FFA94D"),
+        };
+        confetti.startRotation = (0f, 360f);
+        confetti.rotationSpeed = 300f;
+        confetti.emitBox = new Vector2(16f, 0.5f);
+        confetti.seed = 21;
+        return confetti;
+    }
+}

@@ -1,0 +1,10 @@
+namespace TreatLab.HostScreens;
+
+/// <summary>The host's offline pages.</summary>
+public enum HostPage
+{
+    Help,
+    Privacy,
+    Terms,
+    MoreGames,
+}

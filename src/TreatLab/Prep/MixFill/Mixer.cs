@@ -1,0 +1,310 @@
+using System.Collections;
+using TreatLab.Engine.Animation;
+using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering;
+using TreatLab.Engine.Timing;
+using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+
+namespace TreatLab.Prep.MixFill;
+
+/// <summary>
+/// A mixing tool: dragged into the bowl it tilts, grows a little and stays inside the bowl's rectangle until it is
+/// lifted out upwards. The hand mixer (it has an animator) mixes while it is in the bowl; a plain whisk only while
+/// the finger keeps moving sideways. While a pop-up is open no tool mixes and the hand mixer's beaters stop.
+/// Released, the tool flies back to its place.
+/// </summary>
+public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>The tools may be dragged (from the fruit's arrival to the end of mixing).</summary>
+    public static bool bEnabled;
+
+    /// <summary>A tool is mixing in the bowl now.</summary>
+    public static bool bMixBowl;
+
+    /// <summary>The tool picked up last is the hand mixer.</summary>
+    public static bool bHandMixer;
+
+    /// <summary>The tip may come this close to the bowl's sides and bottom (world units) before it is held back.</summary>
+    private const float EdgeSlack = 0.01f;
+
+    // ------------------------------------------------------------------ set by the builder
+
+    public Animator? animMixer;
+    public float EndScaleFactor = 1.1f;
+    public int DragRotation = -20;
+    public Transform? TestPoint;
+    public Transform? LimitTopLeft;
+    public Transform? LimitBotomRight;
+    public Transform? TestTopMovementLimit;
+    public Transform? TopMovementLimit;
+
+    // ------------------------------------------------------------------ while it runs
+
+    public Vector3 StartPosition;
+    public Vector3 StartScale = Vector3.One;
+    public float StartRotation;
+    public float DragRotation2;
+    public Transform? ParentOld;
+    public Transform? BowlParent;
+    public Vector3 diffPos;
+    public Vector3 diffTP;
+    public bool bDrag;
+    public bool bInBowl;
+    public bool bMovingBack;
+    public bool appFoucs = true;
+    public float x;
+    public float y;
+
+    private bool ready;
+
+    protected override void Start() => StartCoroutine(StartUp());
+
+    private IEnumerator StartUp()
+    {
+        yield return new WaitForSeconds(0.1f);
+        BowlParent = GameObject.Find(MixFill.MixerHolderPath)?.transform;
+        StartPosition = transform.position;
+        StartScale = transform.localScale;
+        StartRotation = transform.rotation;
+        DragRotation2 = DragRotation;
+        ParentOld = transform.parent;
+        TestPoint ??= transform.Find("TestPoint") ?? transform;
+        var pointer = Input.mousePosition;
+        x = pointer.X;
+        y = pointer.Y;
+        ready = true;
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!isActiveAndEnabled || !ready || !bEnabled || bMovingBack)
+        {
+            return;
+        }
+
+        StopAllCoroutines();
+        if (bDrag)
+        {
+            return;
+        }
+
+        transform.localScale = StartScale * EndScaleFactor;
+        bDrag = true;
+        var camera = Camera.main;
+        if (camera is not null)
+        {
+            diffPos = Motion.DragOffset(transform.position, Motion.PointerWorld(camera, eventData.position, 0f));
+        }
+
+        x = eventData.position.X;
+        y = eventData.position.Y;
+        InvokeRepeating(nameof(TestTarget), 0f, 0.1f);
+        var tutorial = Tutorial.Instance;
+        tutorial?.StopTutorial();
+        if (animMixer is not null)
+        {
+            animMixer.enabled = true;
+            bHandMixer = true;
+        }
+        else
+        {
+            bHandMixer = false;
+        }
+
+        tutorial?.StopCoroutine("ShowMixerTut");
+        tutorial?.StopTutorial();
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        // The whisk mixes on sideways strokes only: a move straight up or down leaves the pointer's x as it was.
+        var sideways = animMixer is not null || eventData.position.X != x;
+        if (bInBowl && !bMovingBack && sideways && !PopUpOpen)
+        {
+            bMixBowl = true;
+        }
+    }
+
+    /// <summary>A pop-up is open over the scene: the tool does not mix until it closes.</summary>
+    private static bool PopUpOpen => MenuManager.activeMenu.Length != 0;
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (isActiveAndEnabled && bDrag)
+        {
+            Release();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused && !appFoucs && bDrag)
+        {
+            Release();
+        }
+
+        appFoucs = focused;
+    }
+
+    /// <summary>Let go before the mass is done: the tool flies back, and after a few idle seconds the hint shows the way again.</summary>
+    private void Release()
+    {
+        bDrag = false;
+        CancelInvoke(nameof(TestTarget));
+        StartCoroutine(MoveBack());
+        Tutorial.Instance?.ShowAgainAfterMiss();
+    }
+
+    protected override void Update()
+    {
+        if (!bDrag || Camera.main is not { } camera)
+        {
+            return;
+        }
+
+        var lastX = x;
+        var pointer = Input.mousePosition;
+        x = pointer.X;
+        y = pointer.Y;
+
+        var goal = Motion.DragGoal(camera, diffPos, transform);
+        var tip = TestPoint ?? transform;
+        diffTP = transform.position - tip.position;
+        var tipGoal = goal - diffTP;
+        if (bInBowl && LimitTopLeft is not null && LimitBotomRight is not null)
+        {
+            goal = KeepInBowl(goal, tipGoal, LimitTopLeft.position, LimitBotomRight.position);
+        }
+
+        if (TestTopMovementLimit is not null && TopMovementLimit is not null)
+        {
+            goal = Motion.LimitHeight(goal, transform.position.Y, TestTopMovementLimit.position.Y, TopMovementLimit.position.Y);
+        }
+
+        transform.position = Motion.FollowStep(transform.position, goal, Time.deltaTime);
+        transform.rotation = Mathf.LerpAngle(transform.rotation, DragRotation2, Motion.FollowSpeed * Time.deltaTime);
+
+        if (animMixer is null && x == lastX)
+        {
+            // A whisk mixes only while the finger moves it sideways.
+            bMixBowl = false;
+        }
+
+        if (PopUpOpen)
+        {
+            bMixBowl = false;
+        }
+
+        if (animMixer is not null)
+        {
+            animMixer.enabled = !PopUpOpen;
+        }
+    }
+
+    /// <summary>Holds the tip inside the bowl at its sides and bottom; upwards it may leave.</summary>
+    private Vector3 KeepInBowl(Vector3 goal, Vector3 tipGoal, Vector3 topLeft, Vector3 bottomRight)
+    {
+        var z = transform.position.Z;
+        if (tipGoal.X < topLeft.X - EdgeSlack)
+        {
+            goal = new Vector3(topLeft.X, tipGoal.Y, z) + diffTP;
+        }
+        else if (tipGoal.X > bottomRight.X + EdgeSlack)
+        {
+            goal = new Vector3(bottomRight.X, tipGoal.Y, z) + diffTP;
+        }
+
+        if (tipGoal.Y < bottomRight.Y + EdgeSlack)
+        {
+            goal = new Vector3(goal.X, bottomRight.Y + diffTP.Y, z);
+        }
+
+        return goal;
+    }
+
+    /// <summary>Every 0.1 s while dragged: in the bowl the tool hangs in it (and the hand mixer mixes), outside it goes back to its place's parent.</summary>
+    public void TestTarget()
+    {
+        if (!bEnabled || LimitTopLeft is null || LimitBotomRight is null)
+        {
+            return;
+        }
+
+        var tip = (TestPoint ?? transform).position;
+        var topLeft = LimitTopLeft.position;
+        var bottomRight = LimitBotomRight.position;
+        var inside = tip.X > topLeft.X && tip.X < bottomRight.X && tip.Y > bottomRight.Y && tip.Y < topLeft.Y;
+        if (inside)
+        {
+            transform.SetParent(BowlParent, true);
+            bInBowl = true;
+            if (animMixer is not null && !PopUpOpen)
+            {
+                bMixBowl = true;
+            }
+        }
+        else
+        {
+            transform.SetParent(ParentOld, true);
+            bInBowl = false;
+            bMixBowl = false;
+        }
+    }
+
+    /// <summary>Back to its place, shrinking and straightening on the way.</summary>
+    public IEnumerator MoveBack()
+    {
+        if (bMovingBack)
+        {
+            yield return new WaitForFixedUpdate();
+            yield break;
+        }
+
+        bInBowl = false;
+        bMixBowl = false;
+        bMovingBack = true;
+        if (animMixer is not null)
+        {
+            animMixer.enabled = false;
+        }
+
+        var from = transform.position;
+        var scaleFrom = transform.localScale;
+        var p = 0f;
+        do
+        {
+            p += 1.5f * Time.fixedDeltaTime;
+            transform.position = Motion.Lerp(from, StartPosition, p);
+            yield return new WaitForEndOfFrame();
+            if (p > 0.6f)
+            {
+                transform.localScale = Motion.Lerp(scaleFrom, StartScale, (p - 0.6f) / 0.4f);
+            }
+
+            transform.rotation = Mathf.LerpAngle(DragRotation2, StartRotation, Math.Clamp(p, 0f, 1f));
+        }
+        while (p < 1f);
+
+        transform.SetParent(ParentOld, true);
+        transform.position = StartPosition;
+        transform.localScale = StartScale;
+        transform.rotation = StartRotation;
+        bMovingBack = false;
+        yield return new WaitForFixedUpdate();
+    }
+
+    /// <summary>The mass is done: the tool leaves the bowl and the tools rest.</summary>
+    public void EndMixing()
+    {
+        bInBowl = false;
+        bMixBowl = false;
+        bDrag = false;
+        CancelInvoke(nameof(TestTarget));
+        StartCoroutine(MoveBack());
+        bEnabled = false;
+    }
+}
