@@ -4,7 +4,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 
-namespace TreatLab.Tests.Eat.Eating;
+namespace TreatLab.Tests.Eat.EatIceCream;
 
 /// <summary>
 /// The eating scene's pictures are drawn in code: every one the scene loads has a drawing, at the size the scene

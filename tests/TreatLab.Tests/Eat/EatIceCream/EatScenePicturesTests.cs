@@ -3,7 +3,9 @@ using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Platform;
 using TreatLab.Frame;
 
-namespace TreatLab.Tests.Eat.Eating;
+namespace TreatLab.Tests.Eat.EatIceCream;
+
+using TreatLab.Eat.EatIceCream;
 
 /// <summary>The eating scene of every product finds all its pictures, though none of them is a file.</summary>
 [Collection(GameCollection.Name)]
