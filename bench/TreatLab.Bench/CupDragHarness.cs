@@ -7,7 +7,6 @@ using TreatLab.Eat;
 using TreatLab.Engine.Audio;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
-using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Timing;

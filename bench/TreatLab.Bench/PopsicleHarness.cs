@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using Transform = TreatLab.Engine.Core.Transform;
 using TreatLab.Desktop.Rendering;
@@ -10,7 +9,6 @@ using TreatLab.Frame;
 using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Popsicle.FreezePopsicle;
 using TreatLab.Popsicle.MakePopsicle;
-using TreatLab.Popsicle.MakeAndFreezePopsicle;
 using TreatLab.Prep.Items;
 
 namespace TreatLab.Bench;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using TreatLab.Decoration;
 using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Bench.Replay;
 using TreatLab.Desktop.Rendering;
@@ -12,7 +11,6 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
 using TreatLab.Frame.Services;
-using TreatLab.Prep;
 using TreatLab.Prep.CutFruit;
 using TreatLab.Prep.Items;
 using TreatLab.Prep.MixFill;

@@ -14,7 +14,6 @@ using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.HostScreens;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame;
 using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Desktop;

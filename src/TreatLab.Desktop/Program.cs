@@ -1,5 +1,3 @@
-using TreatLab.Frame;
-
 namespace TreatLab.Desktop;
 
 public static class Program

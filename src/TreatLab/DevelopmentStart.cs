@@ -1,3 +1,5 @@
+using TreatLab.Frame;
+
 namespace TreatLab;
 
 /// <summary>

@@ -2,6 +2,9 @@ using TreatLab.Ads;
 using TreatLab.Ads.Sdk;
 using TreatLab.Decoration.Unlock;
 using TreatLab.Engine.Core;
+using TreatLab.Frame.HomeScene;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab;
 

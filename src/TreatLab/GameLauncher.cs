@@ -1,6 +1,9 @@
 using TreatLab.Decoration.CupDecoration;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
+using TreatLab.Frame;
+using TreatLab.Frame.Services;
+using TreatLab.Prep;
 
 namespace TreatLab;
 

@@ -2,6 +2,7 @@ using TreatLab.Decoration.CupDecoration;
 using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Eat.EatIceCream;
 using TreatLab.Engine.Scenes;
+using TreatLab.Frame;
 using TreatLab.Frame.HomeScene;
 using TreatLab.Frame.Intro;
 using TreatLab.Frame.SelectIceCream;

@@ -1,5 +1,3 @@
-using TreatLab.Frame;
-
 namespace TreatLab.Desktop.Tests;
 
 public sealed class CommandLineTests

@@ -1,6 +1,10 @@
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Frame;
+using TreatLab.Frame.HomeScene;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Tests;
 

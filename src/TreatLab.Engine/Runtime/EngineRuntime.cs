@@ -1,5 +1,4 @@
 using TreatLab.Engine.Audio;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;

@@ -2,8 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.Runtime;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
 
 namespace TreatLab.Ads;

@@ -1,5 +1,4 @@
 using TreatLab.Engine.Mathematics;
-using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 
 namespace TreatLab.Frame;

@@ -1,7 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.HostScreens;
 

@@ -1,8 +1,8 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Localization;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.HostScreens;
 

@@ -1,6 +1,5 @@
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 

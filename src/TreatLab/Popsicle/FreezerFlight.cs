@@ -1,6 +1,6 @@
 using System.Collections;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Timing;
+using TreatLab.Prep;
 
 namespace TreatLab.Popsicle;
 

@@ -1,4 +1,5 @@
 using TreatLab.Decoration;
+using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;

@@ -3,6 +3,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.Popsicle;
 

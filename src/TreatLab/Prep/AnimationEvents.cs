@@ -2,7 +2,10 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Particles;
-using TreatLab.Prep;
+using TreatLab.Frame;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep;
 

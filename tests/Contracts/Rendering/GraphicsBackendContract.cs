@@ -1,7 +1,5 @@
-using System.Numerics;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
-using Xunit;
 
 namespace TreatLab.Contracts.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SkiaSharp;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;

@@ -4,7 +4,6 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Tests.Core;
-using TreatLab.Engine.Timing;
 
 namespace TreatLab.Engine.Tests.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TreatLab.Engine.Mathematics;
 
 namespace TreatLab.Engine.Tests.UI;

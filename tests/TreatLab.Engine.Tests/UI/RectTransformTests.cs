@@ -1,4 +1,3 @@
-using System.Numerics;
 using TreatLab.Engine.UI;
 
 namespace TreatLab.Engine.Tests.UI;

@@ -4,7 +4,7 @@ using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
-using TreatLab.Tests.Frame;
+using TreatLab.Tests.Frame.PopUps;
 
 namespace TreatLab.Tests.Ads;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using TreatLab.Prep.CutFruit;
 
 namespace TreatLab.Tests.Architecture;
 

@@ -4,6 +4,8 @@ using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Intro;
+using TreatLab.Frame.Splash;
 
 namespace TreatLab.Tests.Frame;
 

@@ -6,7 +6,6 @@ using TreatLab.Backend.Wire;
 using TreatLab.Engine.Platform;
 using TreatLab.Frame;
 using TreatLab.HostScreens;
-using TreatLab.Tests.Fuzzing;
 
 namespace TreatLab.Tests.Fuzzing;
 

@@ -2,6 +2,7 @@ using TreatLab.Ads.Sdk;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Platform.Bridge;
+using TreatLab.Frame;
 using TreatLab.HostScreens;
 
 namespace TreatLab.Tests.HostScreens;

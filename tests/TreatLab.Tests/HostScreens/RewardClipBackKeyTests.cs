@@ -5,6 +5,8 @@ using TreatLab.Engine.Platform.Bridge;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 using TreatLab.HostScreens;
 using TreatLab.Prep.Dishes;
 using TreatLab.Prep.MixFill;

@@ -1,8 +1,10 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform.Bridge;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 using TreatLab.HostScreens;
-using TreatLab.Tests.Decoration;
+using TreatLab.Tests.Decoration.IceCreamDecoration;
 
 namespace TreatLab.Tests.HostScreens;
 

@@ -1,4 +1,5 @@
 using TreatLab.Engine.Timing;
+using TreatLab.Frame;
 using TreatLab.HostScreens;
 
 namespace TreatLab.Tests.HostScreens;

@@ -3,7 +3,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform.Bridge;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.UI;
+using TreatLab.Frame;
 using TreatLab.HostScreens;
 using TreatLab.Prep.Dishes;
 using TreatLab.Prep.MixFill;

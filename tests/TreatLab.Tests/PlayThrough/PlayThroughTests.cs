@@ -1,4 +1,6 @@
 using TreatLab.Engine.Platform;
+using TreatLab.Frame;
+using TreatLab.Tests.Popsicle;
 
 namespace TreatLab.Tests.PlayThrough;
 

@@ -2,6 +2,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
 using TreatLab.Tests.Eat.EatIceCream;
 using TreatLab.Tests.Popsicle;
 using TreatLab.Tests.Prep.CutFruit;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TreatLab.Tests.Popsicle;
 
 namespace TreatLab.Tests.PlayThrough;
 

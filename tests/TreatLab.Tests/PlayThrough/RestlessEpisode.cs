@@ -1,3 +1,5 @@
+using TreatLab.Frame;
+
 namespace TreatLab.Tests.PlayThrough;
 
 /// <summary>How an episode reaches its scene: started there directly, played to it through the chain, or restless all the way.</summary>

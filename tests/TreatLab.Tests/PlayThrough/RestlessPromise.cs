@@ -3,6 +3,9 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame;
+using TreatLab.Popsicle.FreezePopsicle;
+using TreatLab.Popsicle.MakeAndFreezePopsicle;
 
 namespace TreatLab.Tests.PlayThrough;
 

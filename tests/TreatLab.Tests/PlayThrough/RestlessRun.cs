@@ -1,7 +1,8 @@
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
-using Xunit.Sdk;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Tests.PlayThrough;
 

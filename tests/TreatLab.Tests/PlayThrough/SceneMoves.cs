@@ -1,7 +1,13 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
-using TreatLab.Prep.FreezeIceCream;
+using TreatLab.Frame;
+using TreatLab.Popsicle.FreezePopsicle;
+using TreatLab.Popsicle.MakeAndFreezePopsicle;
+using TreatLab.Popsicle.MakePopsicle;
+using TreatLab.Popsicle.MeltChocolate;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 using TreatLab.Prep.MixFill;
 using TreatLab.Tests.Eat.EatIceCream;
 using TreatLab.Tests.Popsicle;

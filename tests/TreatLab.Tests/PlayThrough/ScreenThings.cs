@@ -1,8 +1,8 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.UI;
-using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Frame.Services;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.PlayThrough;
 

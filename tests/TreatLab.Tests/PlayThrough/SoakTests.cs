@@ -4,6 +4,8 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
+using TreatLab.Frame;
+using TreatLab.Tests.Popsicle;
 
 namespace TreatLab.Tests.PlayThrough;
 

@@ -1,9 +1,10 @@
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
-using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Popsicle.MeltChocolate;
+using TreatLab.Tests.Prep.CutFruit;
 
 namespace TreatLab.Tests.Popsicle;
 

@@ -1,12 +1,13 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
-using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Frame.Services;
 using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Popsicle.FreezePopsicle;
 using TreatLab.Popsicle.MakePopsicle;
 using TreatLab.Popsicle.MakeAndFreezePopsicle;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Popsicle;
 

@@ -2,8 +2,9 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Particles;
-using TreatLab.Frame;
 using TreatLab.Prep;
+using TreatLab.Prep.Items;
+using TreatLab.Tests.Prep.Items;
 
 namespace TreatLab.Tests.Prep;
 

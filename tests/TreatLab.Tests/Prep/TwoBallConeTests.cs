@@ -1,4 +1,4 @@
-using TreatLab.Decoration;
+using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;

@@ -1,4 +1,3 @@
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Timing;

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 
 namespace TreatLab.Engine.Rendering.Software;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using TreatLab.Engine.Mathematics;
 
 namespace TreatLab.Engine.Rendering.Software;

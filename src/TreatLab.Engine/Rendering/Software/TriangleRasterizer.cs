@@ -1,5 +1,3 @@
-using TreatLab.Engine.Mathematics;
-
 namespace TreatLab.Engine.Rendering.Software;
 
 /// <summary>

@@ -8,6 +8,11 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 using StickerService = TreatLab.Decoration.Stickers.Stickers;
 
 namespace TreatLab.Decoration.CupDecoration;

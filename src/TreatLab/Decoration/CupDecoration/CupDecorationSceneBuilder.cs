@@ -1,12 +1,16 @@
 using System.Globalization;
+using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Decoration.Stickers;
 using TreatLab.Eat;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.Effects;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Widgets;
 using StickerService = TreatLab.Decoration.Stickers.Stickers;
 
 namespace TreatLab.Decoration.CupDecoration;

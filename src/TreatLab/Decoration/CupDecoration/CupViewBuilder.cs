@@ -3,6 +3,7 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
 
 namespace TreatLab.Decoration.CupDecoration;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Decoration.CupDecoration;
 

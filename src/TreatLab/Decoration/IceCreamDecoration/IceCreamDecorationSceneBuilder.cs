@@ -1,6 +1,6 @@
+using TreatLab.Decoration.Treats;
 using TreatLab.Eat;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;

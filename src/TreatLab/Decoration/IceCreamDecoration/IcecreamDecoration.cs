@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using TreatLab.Ads;
 using TreatLab.Decoration.Stamps;
+using TreatLab.Decoration.Strip;
+using TreatLab.Decoration.Treats;
 using TreatLab.Eat;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
@@ -10,7 +12,10 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Decoration.IceCreamDecoration;
 

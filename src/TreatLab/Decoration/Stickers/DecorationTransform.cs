@@ -5,6 +5,8 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Decoration.Stickers;
 

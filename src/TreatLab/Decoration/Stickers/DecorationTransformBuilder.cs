@@ -1,6 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
 
 namespace TreatLab.Decoration.Stickers;
 

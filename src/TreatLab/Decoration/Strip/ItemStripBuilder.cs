@@ -4,6 +4,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.Decoration.Strip;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
-using TreatLab.Frame;
 
 namespace TreatLab.Decoration.Strip;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using TreatLab.Ads;
+using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
@@ -8,6 +9,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Decoration.Strip;
 

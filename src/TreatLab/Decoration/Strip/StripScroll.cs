@@ -1,4 +1,4 @@
-using TreatLab.Frame;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Decoration.Strip;
 

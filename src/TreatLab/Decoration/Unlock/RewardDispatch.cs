@@ -1,9 +1,12 @@
+using TreatLab.Decoration.Strip;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Decoration.Unlock;
 

@@ -1,6 +1,6 @@
+using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 
 namespace TreatLab.Eat.EatIceCream;

@@ -1,14 +1,16 @@
 using TreatLab.Decoration;
+using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
-using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.Eat.EatIceCream;
 

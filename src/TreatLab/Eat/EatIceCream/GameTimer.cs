@@ -1,7 +1,8 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
-using TreatLab.Frame;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Eat.EatIceCream;
 

@@ -1,4 +1,3 @@
-using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
 
 namespace TreatLab.Eat.EatIceCream;

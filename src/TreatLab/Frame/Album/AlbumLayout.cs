@@ -1,5 +1,3 @@
-using TreatLab.Engine.Mathematics;
-
 namespace TreatLab.Frame.Album;
 
 /// <summary>The album's sizes in canvas units: the book, its grid of photo frames, and the big photo.</summary>

@@ -5,6 +5,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Frame.Album;
 

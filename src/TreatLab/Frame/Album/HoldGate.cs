@@ -2,6 +2,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Frame.Album;
 

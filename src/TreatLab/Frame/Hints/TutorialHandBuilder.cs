@@ -1,5 +1,4 @@
 using TreatLab.Engine.Animation;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 

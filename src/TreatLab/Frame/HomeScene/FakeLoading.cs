@@ -2,7 +2,6 @@ using System.Collections;
 using TreatLab.Ads;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.Services;

@@ -1,6 +1,6 @@
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.HomeScene;
 

@@ -7,6 +7,9 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Frame.HomeScene;
 

@@ -5,6 +5,9 @@ using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Sounds;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.Frame.HomeScene;
 

@@ -3,6 +3,7 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.Intro;
 

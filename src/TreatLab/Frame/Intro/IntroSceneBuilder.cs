@@ -1,4 +1,5 @@
 using TreatLab.Engine.Scenes;
+using TreatLab.Frame.Splash;
 
 namespace TreatLab.Frame.Intro;
 

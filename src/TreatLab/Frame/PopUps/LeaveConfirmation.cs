@@ -2,6 +2,8 @@ using System.Collections;
 using TreatLab.Ads;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Frame.PopUps;
 

@@ -5,6 +5,9 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Frame.PopUps;
 

@@ -5,6 +5,7 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.PopUps;
 

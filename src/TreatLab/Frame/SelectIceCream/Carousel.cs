@@ -6,6 +6,8 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Frame.SelectIceCream;
 

@@ -4,7 +4,6 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.Services;
 

@@ -1,6 +1,5 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
-using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.Services;
 

@@ -5,7 +5,8 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame.Services;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Frame.Services;
 

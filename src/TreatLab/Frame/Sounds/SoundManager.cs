@@ -4,9 +4,7 @@ using System.Reflection;
 using TreatLab.Engine.Audio;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
-using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame.Sounds;
 using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.Sounds;

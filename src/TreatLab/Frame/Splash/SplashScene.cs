@@ -4,6 +4,8 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.HomeScene;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.Splash;
 

@@ -7,7 +7,8 @@ using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
-using TreatLab.Prep;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.FreezePopsicle;
 

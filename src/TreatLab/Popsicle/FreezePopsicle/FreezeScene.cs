@@ -7,8 +7,12 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 using TreatLab.Prep;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.FreezePopsicle;
 

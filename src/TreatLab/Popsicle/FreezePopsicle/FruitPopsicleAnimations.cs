@@ -1,5 +1,4 @@
 using TreatLab.Engine.Animation;
-using TreatLab.Engine.Mathematics;
 
 namespace TreatLab.Popsicle.FreezePopsicle;
 

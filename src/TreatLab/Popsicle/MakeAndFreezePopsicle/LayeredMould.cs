@@ -1,6 +1,9 @@
+using TreatLab.Decoration;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Prep;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 

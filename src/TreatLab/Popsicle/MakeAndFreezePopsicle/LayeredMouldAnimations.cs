@@ -1,6 +1,5 @@
 using System.Globalization;
 using TreatLab.Engine.Animation;
-using TreatLab.Engine.Mathematics;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 

@@ -1,8 +1,12 @@
 using System.Globalization;
+using TreatLab.Decoration;
 using TreatLab.Engine.Animation;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.Effects;
+using TreatLab.Frame.PopUps;
+using TreatLab.Prep;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
+using TreatLab.Decoration;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 

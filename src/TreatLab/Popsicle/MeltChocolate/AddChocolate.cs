@@ -5,6 +5,9 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Prep;
 
 namespace TreatLab.Popsicle.MeltChocolate;
 

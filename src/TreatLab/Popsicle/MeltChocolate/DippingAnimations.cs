@@ -1,5 +1,5 @@
 using TreatLab.Engine.Animation;
-using TreatLab.Engine.Mathematics;
+using TreatLab.Frame;
 
 namespace TreatLab.Popsicle.MeltChocolate;
 

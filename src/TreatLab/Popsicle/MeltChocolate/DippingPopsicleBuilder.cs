@@ -1,5 +1,8 @@
+using TreatLab.Decoration;
+using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
 
 namespace TreatLab.Popsicle.MeltChocolate;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TreatLab.Decoration;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Mathematics;
@@ -8,6 +9,12 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.Effects;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Widgets;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.MeltChocolate;
 

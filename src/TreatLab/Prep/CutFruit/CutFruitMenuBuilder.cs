@@ -1,8 +1,6 @@
-using TreatLab.Decoration;
 using TreatLab.Decoration.Strip;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
-using TreatLab.Frame;
 
 namespace TreatLab.Prep.CutFruit;
 

@@ -5,6 +5,9 @@ using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.Sounds;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.Dishes;
 

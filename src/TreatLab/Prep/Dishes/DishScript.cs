@@ -8,6 +8,8 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Prep.Dishes;
 

@@ -10,7 +10,10 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Sounds;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.FreezeIceCream;
 

@@ -1,4 +1,3 @@
-using TreatLab.Decoration;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering.Art;
@@ -7,6 +6,9 @@ using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Widgets;
+using TreatLab.Prep.CutFruit;
+using TreatLab.Prep.Items;
 using TreatLab.Prep.MixFill;
 
 namespace TreatLab.Prep.FreezeIceCream;

@@ -7,6 +7,8 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Prep.FreezeIceCream;
 

@@ -4,6 +4,8 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Prep.Dishes;
 
 namespace TreatLab.Prep.Items;
 

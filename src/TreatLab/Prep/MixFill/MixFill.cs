@@ -10,7 +10,12 @@ using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Ads;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.MixFill;
 

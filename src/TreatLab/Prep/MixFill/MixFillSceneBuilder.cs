@@ -2,13 +2,15 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Physics2D;
-using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
+using TreatLab.Prep.CutFruit;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.MixFill;
 

@@ -6,7 +6,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
-using TreatLab.Frame;
+using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Prep.MixFill;

@@ -4,6 +4,8 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Widgets;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.MixFill;
 

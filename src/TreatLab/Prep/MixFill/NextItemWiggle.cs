@@ -1,5 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Timing;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.MixFill;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TreatLab.Engine.Tests.Rendering.Particles;
 
 [Collection(EngineCollection.Name)]

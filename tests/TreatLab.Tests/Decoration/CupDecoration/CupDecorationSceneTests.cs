@@ -1,6 +1,7 @@
 using TreatLab.Decoration.Unlock;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 using TreatLab.Tests.Ads;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;

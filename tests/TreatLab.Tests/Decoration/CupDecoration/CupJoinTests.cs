@@ -1,5 +1,7 @@
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Tests.Decoration.CupDecoration;
 

@@ -3,6 +3,7 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Software;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
 
 namespace TreatLab.Tests.Decoration.CupDecoration;
 

@@ -3,7 +3,8 @@ using TreatLab.Decoration.Stickers;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.Sounds;
 using StickerService = TreatLab.Decoration.Stickers.Stickers;
 
 namespace TreatLab.Tests.Decoration.CupDecoration;

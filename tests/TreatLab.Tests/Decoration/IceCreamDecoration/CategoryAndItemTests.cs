@@ -1,6 +1,8 @@
-using TreatLab.Decoration;
+using TreatLab.Decoration.Strip;
 using TreatLab.Engine.Core;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Tests.Decoration.IceCreamDecoration;
 

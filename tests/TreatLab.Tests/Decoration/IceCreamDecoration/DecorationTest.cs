@@ -1,9 +1,10 @@
-using TreatLab.Decoration;
+using TreatLab.Decoration.IceCreamDecoration;
+using TreatLab.Decoration.Strip;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Tests.Decoration.IceCreamDecoration;
 

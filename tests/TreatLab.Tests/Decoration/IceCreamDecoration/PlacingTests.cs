@@ -1,4 +1,5 @@
-using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Tests.Decoration.IceCreamDecoration;
 

@@ -2,6 +2,8 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Tests.Decoration.IceCreamDecoration;
 

@@ -1,4 +1,4 @@
-using TreatLab.Engine.Platform;
+using TreatLab.Frame;
 
 namespace TreatLab.Tests.Decoration.IceCreamDecoration;
 

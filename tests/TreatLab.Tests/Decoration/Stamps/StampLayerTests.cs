@@ -1,10 +1,9 @@
 using TreatLab.Decoration.Stamps;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
-using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Tests.Decoration.IceCreamDecoration;
 
 namespace TreatLab.Tests.Decoration.Stamps;
 

@@ -1,5 +1,4 @@
 using TreatLab.Decoration.Stickers;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.UI;
 using TreatLab.Tests.Decoration.CupDecoration;

@@ -1,4 +1,5 @@
 using TreatLab.Engine.Core;
+using TreatLab.Tests.Decoration.IceCreamDecoration;
 
 namespace TreatLab.Tests.Decoration.Strip;
 

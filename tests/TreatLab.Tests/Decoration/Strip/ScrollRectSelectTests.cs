@@ -1,4 +1,4 @@
-using TreatLab.Decoration;
+using TreatLab.Decoration.Strip;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;

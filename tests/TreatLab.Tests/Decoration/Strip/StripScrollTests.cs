@@ -1,4 +1,4 @@
-using TreatLab.Decoration;
+using TreatLab.Decoration.Strip;
 
 namespace TreatLab.Tests.Decoration.Strip;
 

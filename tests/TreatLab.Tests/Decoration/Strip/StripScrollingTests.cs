@@ -1,4 +1,4 @@
-using TreatLab.Frame;
+using TreatLab.Tests.Decoration.IceCreamDecoration;
 
 namespace TreatLab.Tests.Decoration.Strip;
 

@@ -1,7 +1,9 @@
 using TreatLab.Decoration.CupDecoration;
+using TreatLab.Decoration.Strip;
 using TreatLab.Decoration.Unlock;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
+using TreatLab.Frame;
 
 namespace TreatLab.Tests.Decoration.Unlock;
 

@@ -1,7 +1,9 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
+using TreatLab.Frame;
 using TreatLab.Tests.Popsicle;
+using TreatLab.Tests.Prep.CutFruit;
 using TreatLab.Tests.Prep.FreezeIceCream;
 using TreatLab.Tests.Prep.MixFill;
 

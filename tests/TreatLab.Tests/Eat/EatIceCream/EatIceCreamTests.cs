@@ -4,6 +4,9 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
 using TreatLab.Tests.Ads;
 
 namespace TreatLab.Tests.Eat.EatIceCream;

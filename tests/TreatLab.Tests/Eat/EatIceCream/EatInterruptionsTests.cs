@@ -2,6 +2,9 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Tests.Eat.EatIceCream;
 

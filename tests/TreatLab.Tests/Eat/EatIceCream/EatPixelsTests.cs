@@ -1,6 +1,8 @@
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Software;
+using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Tests.Eat.EatIceCream;
 

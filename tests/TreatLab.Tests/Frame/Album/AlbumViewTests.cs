@@ -1,7 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Images;
-using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Album;
 

@@ -1,7 +1,10 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
+using TreatLab.Frame;
+using TreatLab.Frame.Hints;
 using TreatLab.Popsicle.MeltChocolate;
+using TreatLab.Prep;
 using TreatLab.Tests.Popsicle;
 using TreatLab.Tests.Prep.FreezeIceCream;
 using TreatLab.Tests.Prep.MixFill;

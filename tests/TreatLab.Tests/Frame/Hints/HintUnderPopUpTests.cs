@@ -1,6 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Hints;
 
 namespace TreatLab.Tests.Frame.Hints;
 

@@ -3,6 +3,8 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Tests.Frame.Hints;
 

@@ -4,6 +4,9 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
+using TreatLab.Frame.HomeScene;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
 using TreatLab.Tests.Ads;
 
 namespace TreatLab.Tests.Frame.HomeScene;

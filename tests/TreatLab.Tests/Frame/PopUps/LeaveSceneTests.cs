@@ -4,8 +4,10 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
-using TreatLab.Prep;
-using TreatLab.Tests.Prep;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Prep.CutFruit;
+using TreatLab.Tests.Prep.CutFruit;
 
 namespace TreatLab.Tests.Frame.PopUps;
 

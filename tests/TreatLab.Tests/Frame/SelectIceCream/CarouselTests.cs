@@ -5,6 +5,8 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.SelectIceCream;
+using TreatLab.Frame.Services;
 using TreatLab.Tests.Ads;
 
 namespace TreatLab.Tests.Frame.SelectIceCream;

@@ -2,7 +2,6 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
-using TreatLab.Frame;
 using static TreatLab.Tests.Frame.Services.TransitionStage;
 
 namespace TreatLab.Tests.Frame.Services;

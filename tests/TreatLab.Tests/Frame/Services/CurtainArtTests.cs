@@ -1,6 +1,7 @@
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Tests.Frame.Services;
 

@@ -1,6 +1,8 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Services;
+using TreatLab.Tests.Frame.PopUps;
 
 namespace TreatLab.Tests.Frame.Services;
 

@@ -1,4 +1,4 @@
-using TreatLab.Frame;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Tests.Frame.Services;
 

@@ -2,6 +2,8 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
 using static TreatLab.Tests.Frame.Services.TransitionStage;
 
 namespace TreatLab.Tests.Frame.Services;

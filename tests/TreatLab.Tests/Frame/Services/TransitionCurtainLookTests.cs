@@ -1,11 +1,12 @@
 using SkiaSharp;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Mathematics;
-using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Prep;
 
 namespace TreatLab.Tests.Frame.Services;
 

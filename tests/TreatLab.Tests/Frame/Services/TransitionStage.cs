@@ -5,6 +5,10 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
+using TreatLab.Prep;
 
 namespace TreatLab.Tests.Frame.Services;
 

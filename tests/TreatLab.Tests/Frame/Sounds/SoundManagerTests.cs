@@ -4,7 +4,6 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame;
 using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Tests.Frame.Sounds;

@@ -3,7 +3,8 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
-using TreatLab.Frame;
+using TreatLab.Frame.Widgets;
+using TreatLab.Tests.Frame.SelectIceCream;
 
 namespace TreatLab.Tests.Frame.Widgets;
 

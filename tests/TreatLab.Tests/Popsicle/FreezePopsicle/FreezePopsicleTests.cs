@@ -3,11 +3,10 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
-using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Popsicle;
 using TreatLab.Popsicle.FreezePopsicle;
-using TreatLab.Prep;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Popsicle.FreezePopsicle;
 

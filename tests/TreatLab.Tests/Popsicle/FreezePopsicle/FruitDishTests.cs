@@ -3,7 +3,8 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
 using TreatLab.Frame.Hints;
 using TreatLab.Popsicle.FreezePopsicle;
-using TreatLab.Prep;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Popsicle.FreezePopsicle;
 

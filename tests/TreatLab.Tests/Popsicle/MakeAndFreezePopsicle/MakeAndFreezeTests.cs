@@ -6,7 +6,10 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Hints;
+using TreatLab.Frame.Services;
+using TreatLab.Popsicle;
 using TreatLab.Popsicle.MakeAndFreezePopsicle;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Popsicle.MakeAndFreezePopsicle;
 

@@ -4,6 +4,8 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Services;
 using TreatLab.Popsicle.MakePopsicle;
 
 namespace TreatLab.Tests.Popsicle.MakePopsicle;

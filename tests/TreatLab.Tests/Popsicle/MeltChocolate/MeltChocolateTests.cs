@@ -5,7 +5,9 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
 using TreatLab.Popsicle.MeltChocolate;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Popsicle.MeltChocolate;
 

@@ -1,9 +1,9 @@
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Frame.PopUps;
+using TreatLab.Prep.CutFruit;
 
 namespace TreatLab.Tests.Prep.CutFruit;
 

@@ -1,7 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
-using TreatLab.Prep;
+using TreatLab.Prep.CutFruit;
 
 namespace TreatLab.Tests.Prep.CutFruit;
 

@@ -3,7 +3,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
-using TreatLab.Prep;
+using TreatLab.Prep.CutFruit;
 
 namespace TreatLab.Tests.Prep.CutFruit;
 

@@ -1,6 +1,8 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Prep.CutFruit;
 
 namespace TreatLab.Tests.Prep.CutFruit;
 

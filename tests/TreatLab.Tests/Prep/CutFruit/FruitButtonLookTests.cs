@@ -2,6 +2,7 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
+using TreatLab.Prep.CutFruit;
 using TreatLab.Prep.CutFruit.Pictures;
 
 namespace TreatLab.Tests.Prep.CutFruit;

@@ -1,4 +1,4 @@
-using TreatLab.Engine.Core;
+using TreatLab.Frame;
 
 namespace TreatLab.Tests.Prep.CutFruit;
 

@@ -1,3 +1,5 @@
+using TreatLab.Prep;
+
 namespace TreatLab.Tests.Prep.Dishes;
 
 /// <summary>A dish on its way back cannot be picked up until it has landed.</summary>

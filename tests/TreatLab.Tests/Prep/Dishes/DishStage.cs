@@ -3,7 +3,9 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Frame.Services;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Prep.Dishes;
 

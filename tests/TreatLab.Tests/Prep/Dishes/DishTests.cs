@@ -1,7 +1,8 @@
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
 using TreatLab.Prep;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Prep.Dishes;
 

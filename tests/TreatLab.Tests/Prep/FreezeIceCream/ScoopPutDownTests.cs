@@ -1,4 +1,3 @@
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 using TreatLab.Prep;

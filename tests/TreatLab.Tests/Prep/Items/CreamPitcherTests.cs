@@ -1,4 +1,6 @@
 using TreatLab.Engine.Core;
+using TreatLab.Prep;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Prep.Items;
 

@@ -1,4 +1,3 @@
-using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
 using TreatLab.Prep;
 

@@ -3,7 +3,8 @@ using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Frame.Services;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Prep.Items;
 

@@ -2,6 +2,7 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
 using TreatLab.Prep;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Prep.Items;
 

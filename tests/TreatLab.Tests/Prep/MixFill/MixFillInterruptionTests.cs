@@ -2,7 +2,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Prep.MixFill;
 

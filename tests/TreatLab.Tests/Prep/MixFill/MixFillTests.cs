@@ -1,9 +1,11 @@
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Frame.Services;
+using TreatLab.Frame.Sounds;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 using TreatLab.Tests.Ads;
 
 namespace TreatLab.Tests.Prep.MixFill;

@@ -2,7 +2,9 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
-using TreatLab.Prep;
+using TreatLab.Frame.Services;
+using TreatLab.Prep.Dishes;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Tests.Prep.MixFill;
 

@@ -1,6 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
-using TreatLab.Frame;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Tests.Prep.MixFill;
 

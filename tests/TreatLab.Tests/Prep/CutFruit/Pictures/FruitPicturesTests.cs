@@ -6,7 +6,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
-using TreatLab.Prep;
+using TreatLab.Prep.CutFruit;
 
 namespace TreatLab.Tests.Prep.CutFruit.Pictures;
 
