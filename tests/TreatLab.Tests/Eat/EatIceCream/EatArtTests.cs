@@ -6,6 +6,8 @@ using TreatLab.Engine.Scenes;
 
 namespace TreatLab.Tests.Eat.EatIceCream;
 
+using TreatLab.Eat.EatIceCream;
+
 /// <summary>
 /// The eating scene's pictures are drawn in code: every one the scene loads has a drawing, at the size the scene
 /// lays it out by, and draws something, with no file to fall back on.
