@@ -3,7 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using TreatLab.Decoration.CupDecoration;
 using TreatLab.Desktop.Rendering;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Audio;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;

@@ -9,7 +9,6 @@ using TreatLab.Frame;
 using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Popsicle.FreezePopsicle;
 using TreatLab.Popsicle.MakePopsicle;
-using TreatLab.Prep.Items;
 
 namespace TreatLab.Bench;
 
@@ -29,7 +28,7 @@ public static class PopsicleHarness
         try
         {
             Photo("fruit popsicle photo", SceneNames.FreezePopsicle, 1, () => Camera.main!.GetComponent<FreezeScene>()!.captureImage!.ScreenshotPopsicle(), graphics);
-            Photo("layered popsicle photo", SceneNames.MakeAndFreezePopsicle, 2, () => Camera.main!.GetComponent<Eat.CaptureImagePopsicle>()!.ScreenshotPopsicle2(), graphics);
+            Photo("layered popsicle photo", SceneNames.MakeAndFreezePopsicle, 2, () => Camera.main!.GetComponent<Snapshots.CaptureImagePopsicle>()!.ScreenshotPopsicle2(), graphics);
             Pouring(graphics);
             Dipping(graphics);
             return 0;

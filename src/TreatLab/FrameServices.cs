@@ -1,5 +1,6 @@
 using TreatLab.Ads;
 using TreatLab.Ads.Sdk;
+using TreatLab.AlbumKeeping;
 using TreatLab.Decoration.Unlock;
 using TreatLab.Engine.Core;
 using TreatLab.Frame.HomeScene;
@@ -29,7 +30,7 @@ internal static class FrameServices
             GameConfig.CreateService(),
             AdsController.CreateService(),
             Shop.CreateService(),
-            Frame.Album.AlbumKeeper.CreateService(),
+            AlbumKeeper.CreateService(),
         })
         {
             // They mark themselves at their first frame too; the first scene's load comes before that.

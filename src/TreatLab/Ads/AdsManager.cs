@@ -2,9 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.Platform;
-using TreatLab.Frame;
-using TreatLab.Frame.PopUps;
-using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Ads;
 
@@ -67,7 +65,7 @@ public sealed class AdsManager : Service<AdsManager>
 
         Log.Info("Video reward is not available!");
         Log.Info("VIDEO IS NOT READY");
-        var menuManager = GameObject.Find("Canvas")?.GetComponent<MenuManager>();
+        var menuManager = GameObject.Find("Canvas")?.GetComponent<IMessagePopUp>();
         if (menuManager is null)
         {
             return;
@@ -79,11 +77,14 @@ public sealed class AdsManager : Service<AdsManager>
 
     public void ShowVideoReward() => Provider.ShowRewardVideo(_ => VideoRewarded(), null);
 
+    /// <summary>Who takes a watched video's reward, asked afresh at each reward; nobody until the decoration room registers its dispatcher.</summary>
+    public static Func<IVideoRewardReceiver?> RewardReceiver { get; set; } = () => null;
+
     /// <summary>The reward arrived: the reward dispatcher unlocks what the child chose.</summary>
     public void VideoRewarded()
     {
         Log.Info("REWARDED ");
-        Decoration.Unlock.Shop.Instance?.FinishWatchingVideo();
+        RewardReceiver()?.FinishWatchingVideo();
     }
 
     private bool isVideoAvaiable()

@@ -1,4 +1,4 @@
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;

@@ -1,5 +1,5 @@
 using TreatLab.Desktop.Rendering;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Mathematics;

@@ -1,5 +1,4 @@
 using TreatLab.Ads;
-using TreatLab.Ads.Units;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Platform.Bridge;
 using TreatLab.Tests.Ads.SdkClients;

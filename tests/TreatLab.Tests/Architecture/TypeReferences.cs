@@ -136,6 +136,19 @@ public static class TypeReferences
                 case Type t:
                     yield return t;
                     break;
+                case MethodInfo { IsGenericMethod: true } generic:
+                    // GetComponent<T>() names T only as the method's type argument.
+                    foreach (var argument in generic.GetGenericArguments())
+                    {
+                        yield return argument;
+                    }
+
+                    if (generic.DeclaringType is { } owner)
+                    {
+                        yield return owner;
+                    }
+
+                    break;
                 case MemberInfo m when m.DeclaringType is { } declaring:
                     yield return declaring;
                     break;

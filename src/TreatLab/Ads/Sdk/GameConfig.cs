@@ -3,7 +3,7 @@ using System.Text.Json;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Ads.Sdk;
 

@@ -4,7 +4,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Platform.Bridge;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Ads.Sdk;
 

@@ -6,7 +6,7 @@ using TreatLab.Backend.Wire.Profiles;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Backend.Manager;
 

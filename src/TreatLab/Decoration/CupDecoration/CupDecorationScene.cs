@@ -1,7 +1,7 @@
 using System.Collections;
 using TreatLab.Ads;
 using TreatLab.Decoration.Stickers;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;

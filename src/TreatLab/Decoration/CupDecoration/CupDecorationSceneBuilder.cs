@@ -1,7 +1,7 @@
 using System.Globalization;
 using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Decoration.Stickers;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;

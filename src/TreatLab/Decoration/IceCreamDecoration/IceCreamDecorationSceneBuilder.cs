@@ -1,5 +1,5 @@
 using TreatLab.Decoration.Treats;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;

@@ -4,7 +4,7 @@ using TreatLab.Ads;
 using TreatLab.Decoration.Stamps;
 using TreatLab.Decoration.Strip;
 using TreatLab.Decoration.Treats;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Platform;

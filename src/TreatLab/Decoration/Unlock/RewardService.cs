@@ -1,11 +1,11 @@
 using TreatLab.Ads;
 using TreatLab.Frame;
-using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Decoration.Unlock;
 
 /// <summary>A service that takes watched videos' rewards: it reloads the unlock lists when it is made and dispatches each reward.</summary>
-public abstract class RewardService<T> : Service<T> where T : RewardService<T>
+public abstract class RewardService<T> : Service<T>, IVideoRewardReceiver where T : RewardService<T>
 {
     protected override void Awake()
     {

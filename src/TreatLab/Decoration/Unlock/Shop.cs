@@ -1,3 +1,4 @@
+using TreatLab.Ads;
 using TreatLab.Engine.Core;
 
 namespace TreatLab.Decoration.Unlock;
@@ -7,10 +8,15 @@ public sealed class Shop : RewardService<Shop>
 {
     public const string ServiceName = "Shop";
 
-    public static GameObject CreateService() => CreateOnce(() =>
+    /// <summary>The service's object, made once at game start; from then on the advert facade hands its rewards to the shop.</summary>
+    public static GameObject CreateService()
     {
-        var go = new GameObject(ServiceName);
-        go.AddComponent<Shop>();
-        return go;
-    });
+        AdsManager.RewardReceiver = () => Instance;
+        return CreateOnce(() =>
+        {
+            var go = new GameObject(ServiceName);
+            go.AddComponent<Shop>();
+            return go;
+        });
+    }
 }

@@ -22,6 +22,10 @@ public sealed class AlbumFolder
 
     public string Path { get; }
 
+    /// <summary>The album of this run's data folder, or null when the run keeps nothing on disk.</summary>
+    public static AlbumFolder? Current =>
+        string.IsNullOrEmpty(Application.persistentDataPath) ? null : In(Application.persistentDataPath);
+
     /// <summary>The album inside a data folder.</summary>
     public static AlbumFolder In(string dataFolder) => new(System.IO.Path.Combine(dataFolder, FolderName));
 

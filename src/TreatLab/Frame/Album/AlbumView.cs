@@ -71,7 +71,7 @@ public sealed class AlbumView : Behaviour
         StopAllCoroutines();
         closing = false;
         ClearCells();
-        folder = AlbumKeeper.CurrentFolder;
+        folder = AlbumFolder.Current;
         gameObject.SetActive(true);
         SetShown(bigHolder, false);
         SetShown(folderButton, folder is not null && AlbumFolderOpener.Current is not null);

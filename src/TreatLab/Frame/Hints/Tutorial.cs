@@ -5,7 +5,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
-using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.Hints;
 

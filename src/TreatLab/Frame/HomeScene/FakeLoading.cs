@@ -5,6 +5,7 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.HomeScene;
 

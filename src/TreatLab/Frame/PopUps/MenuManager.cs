@@ -8,6 +8,7 @@ using TreatLab.Engine.UI;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.Services;
 using TreatLab.Frame.Sounds;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.PopUps;
 
@@ -16,7 +17,7 @@ namespace TreatLab.Frame.PopUps;
 /// the message dialog "PopUps/PopUpMessage", with their sounds and back-key entries. Opening a pop-up
 /// pushes one back-key entry, closing any pop-up pops one.
 /// </summary>
-public sealed class MenuManager : SceneService<MenuManager>
+public sealed class MenuManager : SceneService<MenuManager>, IMessagePopUp
 {
     public const string MessageDialogPath = "PopUps/PopUpMessage";
     public const string MessageTitlePath = MessageDialogPath + "/AnimationHolder/Body/HeaderHolder/TextHeader";

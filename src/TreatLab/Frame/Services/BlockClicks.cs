@@ -3,6 +3,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.Services;
 

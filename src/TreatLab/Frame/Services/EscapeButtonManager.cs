@@ -4,6 +4,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.Services;
 

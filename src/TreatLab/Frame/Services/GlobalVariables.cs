@@ -1,5 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.Services;
 

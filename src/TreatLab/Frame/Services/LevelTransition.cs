@@ -7,6 +7,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Sounds;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.Services;
 

@@ -5,7 +5,7 @@ using TreatLab.Engine.Audio;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Timing;
-using TreatLab.Frame.Services;
+using TreatLab.ServiceBase;
 
 namespace TreatLab.Frame.Sounds;
 

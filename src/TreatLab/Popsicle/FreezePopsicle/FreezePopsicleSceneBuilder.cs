@@ -146,7 +146,7 @@ internal static class FreezePopsicleSceneBuilder
     /// The upright copy the photo is taken of: the juice (tinted at the photo), as many frozen-fruit pictures as
     /// the dish has pieces (each paired with a picture in the visible popsicle), the gloss and the frost.
     /// </summary>
-    private static void BuildPhotoCopy(Eat.CaptureImagePopsicle capture, FruitMould mould)
+    private static void BuildPhotoCopy(Snapshots.CaptureImagePopsicle capture, FruitMould mould)
     {
         var area = capture.SC_ImageRect!;
         capture.SC_juicePopsicle = SceneKit.AddImage(area, "SC_juicePopsicle", PopsicleArt.Popsicle1Juice, Vector2.Zero);

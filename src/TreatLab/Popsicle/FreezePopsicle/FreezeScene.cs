@@ -1,5 +1,5 @@
 using System.Collections;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;

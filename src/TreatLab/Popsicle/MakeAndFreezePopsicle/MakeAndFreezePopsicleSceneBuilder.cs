@@ -115,7 +115,7 @@ internal static class MakeAndFreezePopsicleSceneBuilder
     }
 
     /// <summary>The upright copy the photo is taken of: the three layers (their colours copied at the photo), the gloss and the frost.</summary>
-    private static void BuildPhotoCopy(Eat.CaptureImagePopsicle capture, Animator lastMould)
+    private static void BuildPhotoCopy(Snapshots.CaptureImagePopsicle capture, Animator lastMould)
     {
         var area = capture.SC_ImageRect!;
         var copies = new Image?[3];

@@ -1,5 +1,4 @@
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;

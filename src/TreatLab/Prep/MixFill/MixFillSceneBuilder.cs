@@ -2,7 +2,6 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Physics2D;
-using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;

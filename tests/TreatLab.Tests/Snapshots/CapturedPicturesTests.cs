@@ -1,10 +1,10 @@
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Tests.Eat;
+namespace TreatLab.Tests.Snapshots;
 
 /// <summary>Pictures live while GameData refers to them, and a replaced one until the next scene has loaded.</summary>
 [Collection(GameCollection.Name)]

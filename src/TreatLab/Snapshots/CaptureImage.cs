@@ -7,7 +7,7 @@ using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Eat;
+namespace TreatLab.Snapshots;
 
 /// <summary>
 /// Photographs the decorated cup (with its stickers) and the finished treat to eat, from the capture canvas

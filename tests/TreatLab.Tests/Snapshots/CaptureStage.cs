@@ -7,7 +7,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Tests.Eat;
+namespace TreatLab.Tests.Snapshots;
 
 /// <summary>
 /// A headless game that draws real pixels, with a visible canvas and a capture canvas seen only by a second,

@@ -1,10 +1,12 @@
+using TreatLab.AlbumKeeping;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 using TreatLab.Frame.Album;
+using TreatLab.Tests.Frame.Album;
 
-namespace TreatLab.Tests.Frame.Album;
+namespace TreatLab.Tests.AlbumKeeping;
 
 /// <summary>The whole game: reaching the eating game keeps the finished treat in the album of the data folder.</summary>
 [Collection(GameCollection.Name)]

@@ -3,7 +3,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
 
-namespace TreatLab.Eat;
+namespace TreatLab.Snapshots;
 
 /// <summary>
 /// The capture every snapshot shares: render the capture camera once into a temporary target of its own

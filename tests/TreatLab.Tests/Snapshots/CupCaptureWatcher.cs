@@ -1,9 +1,9 @@
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
 
-namespace TreatLab.Tests.Eat;
+namespace TreatLab.Tests.Snapshots;
 
 /// <summary>Asks for the cup picture in its first Update and notes what GameData holds later in that frame.</summary>
 public sealed class CupCaptureWatcher : Behaviour

@@ -3,7 +3,7 @@ using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 
-namespace TreatLab.Eat;
+namespace TreatLab.Snapshots;
 
 /// <summary>
 /// The pictures the captures made, and when they are released. A picture lives while <see cref="GameData"/>

@@ -1,8 +1,9 @@
+using TreatLab.AlbumKeeping;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
-using TreatLab.Frame.Album;
+using TreatLab.Tests.Frame.Album;
 
-namespace TreatLab.Tests.Frame.Album;
+namespace TreatLab.Tests.AlbumKeeping;
 
 public sealed class AlbumPictureTests
 {

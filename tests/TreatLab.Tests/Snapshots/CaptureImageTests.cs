@@ -1,11 +1,11 @@
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Tests.Eat;
+namespace TreatLab.Tests.Snapshots;
 
 [Collection(GameCollection.Name)]
 public sealed class CaptureImageTests : IDisposable

@@ -3,7 +3,7 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Eat;
+namespace TreatLab.Snapshots;
 
 /// <summary>
 /// The ice-cream twin of <see cref="CaptureImagePopsicle"/>: fruit copies brought up to date, then the

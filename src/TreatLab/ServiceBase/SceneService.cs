@@ -1,6 +1,6 @@
 using TreatLab.Engine.Core;
 
-namespace TreatLab.Frame.Services;
+namespace TreatLab.ServiceBase;
 
 /// <summary>
 /// A service that belongs to one scene (the pop-ups, the hints, the input blocker): <see cref="Instance"/> is the

@@ -3,7 +3,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.UI;
 
-namespace TreatLab.Eat;
+namespace TreatLab.Snapshots;
 
 /// <summary>Brings the copies of the creation on a capture canvas up to date from the visible parts.</summary>
 internal static class CreationCopies

@@ -3,7 +3,7 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
 
-namespace TreatLab.Eat;
+namespace TreatLab.Snapshots;
 
 /// <summary>
 /// The photo studio a scene that takes a photo keeps out of the player's sight: a second camera (off: it draws

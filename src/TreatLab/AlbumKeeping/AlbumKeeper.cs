@@ -1,9 +1,11 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
-using TreatLab.Frame.Services;
+using TreatLab.Frame;
+using TreatLab.Frame.Album;
+using TreatLab.ServiceBase;
 
-namespace TreatLab.Frame.Album;
+namespace TreatLab.AlbumKeeping;
 
 /// <summary>
 /// Keeps a picture of every finished treat: when the eating game's scene has loaded, the captured photo (with the
@@ -32,10 +34,6 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
         return go;
     });
 
-    /// <summary>The album of this run's data folder, or null when the run keeps nothing on disk.</summary>
-    public static AlbumFolder? CurrentFolder =>
-        string.IsNullOrEmpty(Application.persistentDataPath) ? null : AlbumFolder.In(Application.persistentDataPath);
-
     protected override void OnEnable() => SceneManager.sceneLoaded += OnLevelLoaded;
 
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelLoaded;
@@ -43,7 +41,7 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
     /// <summary>Writes the finished treat's picture into the album; its path, or null when nothing was kept.</summary>
     public static string? KeepFinishedTreat()
     {
-        if (CurrentFolder is not { } folder)
+        if (AlbumFolder.Current is not { } folder)
         {
             return null;
         }

@@ -4,7 +4,7 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Images;
 
-namespace TreatLab.Frame.Album;
+namespace TreatLab.AlbumKeeping;
 
 /// <summary>
 /// The picture the album keeps of a finished treat: the captured photo, and for the cup (product 5) the decorated

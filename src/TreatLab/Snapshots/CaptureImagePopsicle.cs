@@ -3,7 +3,7 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Eat;
+namespace TreatLab.Snapshots;
 
 /// <summary>
 /// Photographs the frozen popsicle for the scenes after freezing: the capture canvas holds copies of the

@@ -1,7 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Runtime;
 
-namespace TreatLab.Frame.Services;
+namespace TreatLab.ServiceBase;
 
 /// <summary>
 /// A service that lives for the whole run, reached through <see cref="Instance"/>: the first copy keeps itself

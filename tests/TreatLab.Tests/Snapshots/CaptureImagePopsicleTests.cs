@@ -1,9 +1,9 @@
-using TreatLab.Eat;
+using TreatLab.Snapshots;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Tests.Eat;
+namespace TreatLab.Tests.Snapshots;
 
 [Collection(GameCollection.Name)]
 public sealed class CaptureImagePopsicleTests : IDisposable
