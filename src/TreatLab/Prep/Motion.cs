@@ -124,22 +124,53 @@ public static class Motion
     /// </summary>
     public static IEnumerator FlyBack(Transform target, Vector3 to, Transform? parent = null)
     {
-        yield return new WaitForEndOfFrame();
+        yield return FlyBack(target, to, FlyBackPace.FixedStepsAfterThisFrame);
+        if (parent is not null)
+        {
+            HangUnder(target, parent, to);
+        }
+    }
+
+    /// <summary>
+    /// The fly-back of every let-go object: a straight line from where it stands to <paramref name="to"/> at the
+    /// given pace, landing exactly on the spot. <paramref name="whileMoving"/> runs after each move, before its
+    /// wait; <paramref name="afterEachStep"/> after the wait, and the routine it returns (if any) runs before
+    /// the next move.
+    /// </summary>
+    public static IEnumerator FlyBack(
+        Transform target,
+        Vector3 to,
+        FlyBackPace pace,
+        Action<float>? whileMoving = null,
+        Func<float, IEnumerator?>? afterEachStep = null)
+    {
+        if (pace.WaitsForEndOfFrameFirst)
+        {
+            yield return new WaitForEndOfFrame();
+        }
+
         var from = target.position;
         var p = 0f;
         while (p < 1f)
         {
-            p += Time.fixedDeltaTime / FlyBackSeconds;
+            p += pace.Rate * Time.fixedDeltaTime;
             target.position = Lerp(from, to, p);
-            yield return new WaitForFixedUpdate();
-        }
-
-        if (parent is not null)
-        {
-            target.SetParent(parent, true);
+            whileMoving?.Invoke(p);
+            yield return pace.StepsAtEndOfFrame ? new WaitForEndOfFrame() : new WaitForFixedUpdate();
+            if (afterEachStep?.Invoke(p) is { } more)
+            {
+                yield return more;
+            }
         }
 
         target.position = to;
+    }
+
+    /// <summary>Hangs the object under <paramref name="parent"/> (the scene's roots when null) and places it at <paramref name="at"/>.</summary>
+    public static void HangUnder(Transform target, Transform? parent, Vector3 at)
+    {
+        target.SetParent(parent, true);
+        target.position = at;
     }
 
     /// <summary>The distance in x and y only.</summary>

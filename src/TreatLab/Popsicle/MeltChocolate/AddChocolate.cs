@@ -234,17 +234,8 @@ public sealed class AddChocolate : Behaviour, IBeginDragHandler, IDragHandler, I
         bMovingBack = true;
         animPopsicle?.CrossFadeInFixedTime(EndDrag, CrossFade);
         bInBowl = false;
-        var from = transform.position;
-        var p = 0f;
-        while (p < 1f)
-        {
-            p += 1.5f * Time.fixedDeltaTime;
-            transform.position = Motion.Lerp(from, StartPosition, p);
-            yield return new WaitForEndOfFrame();
-        }
-
-        transform.SetParent(ParentOld, true);
-        transform.position = StartPosition;
+        yield return Motion.FlyBack(transform, StartPosition, FlyBackPace.FrameSteps);
+        Motion.HangUnder(transform, ParentOld, StartPosition);
         bMovingBack = false;
         yield return new WaitForFixedUpdate();
     }

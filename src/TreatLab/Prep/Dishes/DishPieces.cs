@@ -6,24 +6,7 @@ namespace TreatLab.Prep.Dishes;
 internal static class DishPieces
 {
     /// <summary>Holds the pieces still where they are: no collisions, no gravity, no sliding.</summary>
-    public static void Hold(Collider2D? dish, IReadOnlyList<Collider2D?> pieces)
-    {
-        if (dish is not null)
-        {
-            dish.enabled = false;
-        }
-
-        foreach (var piece in pieces)
-        {
-            if (piece is null)
-            {
-                continue;
-            }
-
-            piece.enabled = false;
-            Still(piece);
-        }
-    }
+    public static void Hold(Collider2D? dish, IReadOnlyList<Collider2D?> pieces) => StillAll(dish, pieces, piecesCollide: false);
 
     /// <summary>Lets the pieces fall: the dish and the pieces collide, gravity pulls them out.</summary>
     public static void Release(Collider2D? dish, IReadOnlyList<Collider2D?> pieces)
@@ -55,7 +38,10 @@ internal static class DishPieces
     }
 
     /// <summary>Freezes the pieces where they lie after the pour; they keep their colliders for taps and looks.</summary>
-    public static void Settle(Collider2D? dish, IReadOnlyList<Collider2D?> pieces)
+    public static void Settle(Collider2D? dish, IReadOnlyList<Collider2D?> pieces) => StillAll(dish, pieces, piecesCollide: true);
+
+    /// <summary>Turns the dish's collider off and stops every piece, its collider on or off as asked.</summary>
+    private static void StillAll(Collider2D? dish, IReadOnlyList<Collider2D?> pieces, bool piecesCollide)
     {
         if (dish is not null)
         {
@@ -69,7 +55,7 @@ internal static class DishPieces
                 continue;
             }
 
-            piece.enabled = true;
+            piece.enabled = piecesCollide;
             Still(piece);
         }
     }

@@ -113,7 +113,7 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
             diffPos = transform.position - Motion.PointerWorld(camera, eventData.position, 0f);
         }
 
-        StartCoroutine(nameof(HideShadow));
+        StartCoroutine(ShadowFade.Hide(ShadowFade.Of(Shadow)));
         if (ActiveItemHolder is not null)
         {
             transform.SetParent(ActiveItemHolder, true);
@@ -245,24 +245,8 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
 
         bMovingBack = true;
-        var from = transform.position;
-        var p = 0f;
-        while (p < 1f)
-        {
-            p += 2f * Time.fixedDeltaTime;
-            transform.position = Motion.Lerp(from, StartPosition, p);
-            yield return new WaitForFixedUpdate();
-            if (p > 0.8f)
-            {
-                yield return new WaitForEndOfFrame();
-                if (Shadow is not null)
-                {
-                    Shadow.color = Color.White.WithAlpha((p - 0.8f) * 5f);
-                }
-            }
-        }
-
-        transform.position = StartPosition;
+        var shadow = ShadowFade.Of(Shadow);
+        yield return Motion.FlyBack(transform, StartPosition, FlyBackPace.FixedSteps, afterEachStep: p => ShadowFade.ComeBack(shadow, p));
         transform.SetParent(DishStartParent, true);
         bMovingBack = false;
         bAnimationActive = false;
@@ -270,27 +254,6 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             // Back on its place after a miss: after a few idle seconds the hint shows the way again.
             Tutorial.Instance?.ShowAgainAfterMiss();
-        }
-    }
-
-    private IEnumerator HideShadow()
-    {
-        if (Shadow is null)
-        {
-            yield break;
-        }
-
-        var a = 1f - 10f * Time.deltaTime;
-        while (true)
-        {
-            yield return new WaitForEndOfFrame();
-            Shadow.color = Color.White.WithAlpha(MathF.Max(a, 0f));
-            if (a <= 0f)
-            {
-                yield break;
-            }
-
-            a -= 10f * Time.deltaTime;
         }
     }
 }

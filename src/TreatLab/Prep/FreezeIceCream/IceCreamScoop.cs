@@ -344,18 +344,9 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         }
 
         bMovingBack = true;
-        var from = transform.position;
         var rotationFrom = transform.localRotation;
-        var p = 0f;
-        while (p < 1f)
-        {
-            p += 2f * Time.fixedDeltaTime;
-            transform.position = Motion.Lerp(from, StartPosition, p);
-            transform.localRotation = Mathf.LerpAngle(rotationFrom, StartRotation, Math.Clamp(p, 0f, 1f));
-            yield return new WaitForFixedUpdate();
-        }
-
-        transform.position = StartPosition;
+        yield return Motion.FlyBack(transform, StartPosition, FlyBackPace.FixedSteps,
+            whileMoving: p => transform.localRotation = Mathf.LerpAngle(rotationFrom, StartRotation, Math.Clamp(p, 0f, 1f)));
         bMovingBack = false;
     }
 

@@ -109,7 +109,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         if (animationType == ItemKinds.PitcherFillMold && animator is not null)
         {
             Tutorial.Instance?.StopTutorial();
-            StartCoroutine(HideShadow());
+            StartCoroutine(ShadowFade.Hide(ShadowFade.Of(Shadow)));
         }
         else if (animationType == ItemKinds.Mold)
         {
@@ -210,23 +210,10 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             bShowShadow = true;
         }
 
-        yield return new WaitForEndOfFrame();
-        var from = transform.position;
-        var p = 0f;
-        while (p < 1f)
-        {
-            p += Time.fixedDeltaTime / Motion.FlyBackSeconds;
-            transform.position = Motion.Lerp(from, StartPosition, p);
-            yield return new WaitForFixedUpdate();
-            if (bShowShadow && p > 0.8f && Shadow is not null)
-            {
-                yield return new WaitForEndOfFrame();
-                Shadow.color = Color.White.WithAlpha((p - 0.8f) * 5f);
-            }
-        }
-
-        transform.SetParent(ParentOld, true);
-        transform.position = StartPosition;
+        var shadow = ShadowFade.Of(Shadow);
+        yield return Motion.FlyBack(transform, StartPosition, FlyBackPace.FixedStepsAfterThisFrame,
+            afterEachStep: p => bShowShadow && shadow is not null ? ShadowFade.ComeBack(shadow, p) : null);
+        Motion.HangUnder(transform, ParentOld, StartPosition);
         bMovingBack = false;
         if (animationType == ItemKinds.Mold && !bIskoriscen)
         {
@@ -452,30 +439,6 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             StopAllCoroutines();
             SendToScene(SceneMessages.NextPhase, 4);
             bIskoriscen = true;
-        }
-    }
-
-    /// <summary>Fades the shadow out in 0.1 s.</summary>
-    public IEnumerator HideShadow()
-    {
-        if (Shadow is null)
-        {
-            yield break;
-        }
-
-        var a = 1f - 10f * Time.deltaTime;
-        while (true)
-        {
-            yield return new WaitForEndOfFrame();
-            Shadow.color = Color.White.WithAlpha(a);
-            if (a > 0f)
-            {
-                a -= 10f * Time.deltaTime;
-            }
-            else
-            {
-                yield break;
-            }
         }
     }
 

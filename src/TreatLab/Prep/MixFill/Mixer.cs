@@ -272,29 +272,28 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
             animMixer.enabled = false;
         }
 
-        var from = transform.position;
         var scaleFrom = transform.localScale;
-        var p = 0f;
-        do
-        {
-            p += 1.5f * Time.fixedDeltaTime;
-            transform.position = Motion.Lerp(from, StartPosition, p);
-            yield return new WaitForEndOfFrame();
-            if (p > 0.6f)
-            {
-                transform.localScale = Motion.Lerp(scaleFrom, StartScale, (p - 0.6f) / 0.4f);
-            }
-
-            transform.rotation = Mathf.LerpAngle(DragRotation2, StartRotation, Math.Clamp(p, 0f, 1f));
-        }
-        while (p < 1f);
-
-        transform.SetParent(ParentOld, true);
-        transform.position = StartPosition;
+        yield return Motion.FlyBack(transform, StartPosition, FlyBackPace.FrameSteps, afterEachStep: p => ShrinkAndStraighten(scaleFrom, p));
+        Motion.HangUnder(transform, ParentOld, StartPosition);
         transform.localScale = StartScale;
         transform.rotation = StartRotation;
         bMovingBack = false;
         yield return new WaitForFixedUpdate();
+    }
+
+    /// <summary>
+    /// A step of the way back after its wait: over the last 40 % the tool shrinks to its resting size, and all the
+    /// way it turns back from its mixing tilt.
+    /// </summary>
+    private IEnumerator? ShrinkAndStraighten(Vector3 scaleFrom, float p)
+    {
+        if (p > 0.6f)
+        {
+            transform.localScale = Motion.Lerp(scaleFrom, StartScale, (p - 0.6f) / 0.4f);
+        }
+
+        transform.rotation = Mathf.LerpAngle(DragRotation2, StartRotation, Math.Clamp(p, 0f, 1f));
+        return null;
     }
 
     /// <summary>The mass is done: the tool leaves the bowl and the tools rest.</summary>
