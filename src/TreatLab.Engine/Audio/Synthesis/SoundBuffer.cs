@@ -1,3 +1,5 @@
+using TreatLab.Engine.Mathematics;
+
 namespace TreatLab.Engine.Audio.Synthesis;
 
 /// <summary>

@@ -22,7 +22,7 @@ public sealed class ParticleSystem : Renderer
     private int count;
     private int maxParticlesValue = 200;
     private int seedValue;
-    private ParticleRandom random = new(0);
+    private SeededRandom random = new(0);
     private bool playing;
     private bool everPlayed;
     private bool toldWhatToDo;
@@ -108,7 +108,7 @@ public sealed class ParticleSystem : Renderer
         set
         {
             seedValue = value;
-            random = new ParticleRandom(value);
+            random = new SeededRandom(value);
         }
     }
 

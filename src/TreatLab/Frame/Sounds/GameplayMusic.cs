@@ -1,4 +1,5 @@
 using TreatLab.Engine.Audio.Synthesis;
+using TreatLab.Engine.Mathematics;
 
 namespace TreatLab.Frame.Sounds;
 

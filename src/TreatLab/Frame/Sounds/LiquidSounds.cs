@@ -1,4 +1,5 @@
 using TreatLab.Engine.Audio.Synthesis;
+using TreatLab.Engine.Mathematics;
 using static TreatLab.Frame.Sounds.Instruments;
 
 namespace TreatLab.Frame.Sounds;

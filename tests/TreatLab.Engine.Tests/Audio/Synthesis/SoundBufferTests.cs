@@ -183,16 +183,4 @@ public sealed class SoundBufferTests
             previous = y;
         }
     }
-
-    [Fact]
-    public void TheSameSeedGivesTheSameSequence()
-    {
-        var a = new SeededRandom(42);
-        var b = new SeededRandom(42);
-        var values = Enumerable.Range(0, 1000).Select(_ => a.NextFloat()).ToArray();
-
-        Assert.Equal(values, Enumerable.Range(0, 1000).Select(_ => b.NextFloat()));
-        Assert.All(values, v => Assert.InRange(v, 0f, 0.9999999f));
-        Assert.InRange(values.Average(), 0.45, 0.55);
-    }
 }

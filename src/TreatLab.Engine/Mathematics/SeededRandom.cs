@@ -1,11 +1,14 @@
-namespace TreatLab.Engine.Rendering.Particles;
+namespace TreatLab.Engine.Mathematics;
 
-/// <summary>A small random sequence that is the same for the same seed on every run and machine.</summary>
-internal struct ParticleRandom
+/// <summary>
+/// A small random sequence that is the same for the same seed on every run and machine: the noise of the made
+/// sounds and the particles both draw from it, so a seed always gives the same sound and the same sparkles.
+/// </summary>
+public sealed class SeededRandom
 {
     private uint state;
 
-    public ParticleRandom(int seed)
+    public SeededRandom(int seed)
     {
         // A zero state would stay zero; mix the seed so near seeds give unrelated sequences.
         state = unchecked((uint)seed * 2654435761u) ^ 0x9E3779B9u;
@@ -23,6 +26,9 @@ internal struct ParticleRandom
         state ^= state << 5;
         return (state >> 8) / 16777216f;
     }
+
+    /// <summary>White noise: -1 to 1.</summary>
+    public float NextSigned() => NextFloat() * 2f - 1f;
 
     public float Range(float min, float max) => min + (max - min) * NextFloat();
 
