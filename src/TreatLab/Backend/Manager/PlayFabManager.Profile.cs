@@ -87,59 +87,47 @@ public sealed partial class PlayFabManager
     }
 
     /// <summary>Takes the name unless a listed player already has it.</summary>
-    public void UpdateDisplayName(string name, Action? onComplete = null, Action<string>? onFail = null)
-    {
-        if (!IsClientLoggedIn)
-        {
-            return;
-        }
-
-        Log.Info("PlayFab: Update Display Name..");
-        StartCoroutine(CFetchAllPlayers(players =>
-        {
-            if (players.Exists(p => p.DisplayName == name))
-            {
-                onFail?.Invoke(Taken);
-                return;
-            }
-
-            Send(ApiCalls.UpdateUserTitleDisplayName, new UpdateUserTitleDisplayNameRequest { DisplayName = name }, _ =>
-            {
-                Log.Info("PlayFab: Update display name success");
-                onComplete?.Invoke();
-            }, error =>
-            {
-                onFail?.Invoke(CannotUpdateDisplayName);
-                Log.Error("PlayFab: Got error update display name " + error.ErrorMessage);
-            });
-        }, () => onFail?.Invoke(CannotGetPlayerProfiles)));
-    }
+    public void UpdateDisplayName(string name, Action? onComplete = null, Action<string>? onFail = null) =>
+        UpdateUnlessTaken("Display Name", p => p.DisplayName == name,
+            ApiCalls.UpdateUserTitleDisplayName, new UpdateUserTitleDisplayNameRequest { DisplayName = name }, onComplete, onFail);
 
     /// <summary>Takes the avatar address unless a listed player already has it.</summary>
-    public void UpdateAvatarUrl(string avatarUrl, Action? onComplete = null, Action<string>? onFail = null)
+    public void UpdateAvatarUrl(string avatarUrl, Action? onComplete = null, Action<string>? onFail = null) =>
+        UpdateUnlessTaken("Avatar Url", p => p.AvatarUrl == avatarUrl,
+            ApiCalls.UpdateAvatarUrl, new UpdateAvatarUrlRequest { ImageUrl = avatarUrl }, onComplete, onFail);
+
+    /// <summary>
+    /// Sends a change of the player's profile unless a listed player already has what it asks for
+    /// (<see cref="Taken"/>); a refused change cannot update the display name, whichever it was.
+    /// <paramref name="what"/> names the change in the log ("Display Name").
+    /// </summary>
+    private void UpdateUnlessTaken<TRequest, TResult>(
+        string what, Predicate<PlayerProfile> hasIt, ApiCall<TRequest, TResult> call, TRequest request, Action? onComplete, Action<string>? onFail)
+        where TResult : class, new()
     {
         if (!IsClientLoggedIn)
         {
             return;
         }
 
-        Log.Info("PlayFab: Update Avatar Url..");
+        var lowered = what.ToLowerInvariant();
+        Log.Info($"PlayFab: Update {what}..");
         StartCoroutine(CFetchAllPlayers(players =>
         {
-            if (players.Exists(p => p.AvatarUrl == avatarUrl))
+            if (players.Exists(hasIt))
             {
                 onFail?.Invoke(Taken);
                 return;
             }
 
-            Send(ApiCalls.UpdateAvatarUrl, new UpdateAvatarUrlRequest { ImageUrl = avatarUrl }, _ =>
+            Send(call, request, _ =>
             {
-                Log.Info("PlayFab: Update avatar url success");
+                Log.Info($"PlayFab: Update {lowered} success");
                 onComplete?.Invoke();
             }, error =>
             {
                 onFail?.Invoke(CannotUpdateDisplayName);
-                Log.Error("PlayFab: Got error update avatar url " + error.ErrorMessage);
+                Log.Error($"PlayFab: Got error update {lowered} " + error.ErrorMessage);
             });
         }, () => onFail?.Invoke(CannotGetPlayerProfiles)));
     }

@@ -187,6 +187,21 @@ public sealed class ProfileTests : BackendStage
         Assert.Equal(["PlayFab: Update Display Name..", "PlayFab: Update display name success"], Lines(LogLevel.Info).TakeLast(2));
     }
 
+    [Fact]
+    public void AFreeAvatarIsSentAndTaken()
+    {
+        Service.Answer(SegmentPath, Segment(TwoPlayers));
+        Service.Answer("Client/UpdateAvatarUrl", FakeAnswer.Ok());
+        StartLoggedIn();
+        var done = false;
+
+        Manager.UpdateAvatarUrl("https://example.org/pip.png", () => done = true);
+
+        Assert.True(RunUntil(() => done));
+        Assert.Equal("""{"ImageUrl":"https://example.org/pip.png"}""", Assert.Single(Service.To("Client/UpdateAvatarUrl")).Body);
+        Assert.Equal(["PlayFab: Update Avatar Url..", "PlayFab: Update avatar url success"], Lines(LogLevel.Info).TakeLast(2));
+    }
+
     [Theory]
     [InlineData("name", "PlayFab: Got error update display name Name not available")]
     [InlineData("avatar", "PlayFab: Got error update avatar url Name not available")]
