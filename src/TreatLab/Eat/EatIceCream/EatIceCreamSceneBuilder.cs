@@ -4,7 +4,6 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering.Art;
-using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
@@ -48,13 +47,15 @@ internal static class EatIceCreamSceneBuilder
         controller.endMessagesSprtes = EatArt.EndMessages.Select(n => art.Get(n)).ToArray();
 
         var feedback = controller.gameObject.AddComponent<EatFeedback>();
-        feedback.crumbs = AddCrumbs(canvas.transform);
+        feedback.crumbs = ParticlePresets.Crumbs(canvas.transform, art.Get(EatArt.Crumb));
         controller.PopupTapToEat = AddTapToEat(canvas.transform, controller);
         AddEndMenu(canvas.transform, controller);
         AddTimerCorner(canvas.transform, controller, timer);
         AddHomeButton(canvas.transform, controller);
         controller.animButtonNext = AddNextButton(canvas.transform, controller);
-        feedback.confetti = AddConfetti(canvas.transform);
+        // Confetti rains from above the treat when it is all eaten.
+        feedback.confetti = ParticlePresets.Confetti(canvas.transform, art.Get(EatArt.Confetti));
+        feedback.confetti.transform.localPosition = new Vector3(0f, 330f, 0f);
         feedback.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
         feedback.sparkles.transform.localPosition = new Vector3(TreatPlace.X, TreatPlace.Y + 40f, 0f);
         controller.feedback = feedback;
@@ -214,60 +215,5 @@ internal static class EatIceCreamSceneBuilder
         animator.controller = EatAnimations.EndMenu("ImageEndMessage");
         controller.animEndMenu = animator;
         menu.gameObject.SetActive(false);
-    }
-
-    /// <summary>Crumbs that fall from each bite, tinted by the scene with the treat's colour there.</summary>
-    private static ParticleSystem AddCrumbs(Transform canvas)
-    {
-        var go = new GameObject("Crumbs");
-        go.transform.SetParent(canvas, false);
-        var crumbs = go.AddComponent<ParticleSystem>();
-        crumbs.sprite = ArtLibrary.Shared.Get(EatArt.Crumb);
-        crumbs.playOnAwake = false;
-        crumbs.loop = false;
-        crumbs.emissionRate = 0f;
-        crumbs.lifetime = (0.5f, 0.9f);
-        crumbs.startSpeed = (1.5f, 3.5f);
-        crumbs.direction = 90f;
-        crumbs.spread = 150f;
-        crumbs.gravity = new Vector2(0f, -14f);
-        crumbs.startSize = (0.2f, 0.38f);
-        crumbs.endSizeFactor = 0.7f;
-        crumbs.startRotation = (0f, 360f);
-        crumbs.rotationSpeed = 240f;
-        crumbs.emitBox = new Vector2(0.5f, 0.3f);
-        crumbs.seed = 13;
-        return crumbs;
-    }
-
-    /// <summary>Confetti raining from above the treat when it is all eaten.</summary>
-    private static ParticleSystem AddConfetti(Transform canvas)
-    {
-        var go = new GameObject("Confetti");
-        go.transform.SetParent(canvas, false);
-        go.transform.localPosition = new Vector3(0f, 330f, 0f);
-        var confetti = go.AddComponent<ParticleSystem>();
-        confetti.sprite = ArtLibrary.Shared.Get(EatArt.Confetti);
-        confetti.playOnAwake = false;
-        confetti.loop = false;
-        confetti.duration = 1.2f;
-        confetti.emissionRate = 70f;
-        confetti.burstCount = 40;
-        confetti.lifetime = (2.2f, 3.2f);
-        confetti.startSpeed = (1f, 4f);
-        confetti.direction = 270f;
-        confetti.spread = 70f;
-        confetti.gravity = new Vector2(0f, -2.5f);
-        confetti.startSize = (0.18f, 0.3f);
-        confetti.palette = new[]
-        {
-            Color.FromHex("#FF6FA5"), Color.FromHex("#7FE0C0"), Color.FromHex("#7CC8FF"),
-            Color.FromHex("#FFE066"), Color.FromHex("#A77DFF"), Color.FromHex("#FFA94D"),
-        };
-        confetti.startRotation = (0f, 360f);
-        confetti.rotationSpeed = 300f;
-        confetti.emitBox = new Vector2(16f, 0.5f);
-        confetti.seed = 21;
-        return confetti;
     }
 }

@@ -1,17 +1,21 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Particles;
 
 namespace TreatLab.Frame.Effects;
 
 /// <summary>
 /// The game's named particle effects, each made ready to <c>Play()</c> (none plays on its own): the burst of warm
-/// sparkles that says "well done", and a few drops that splash where something is cut or poured.
+/// sparkles that says "well done", a few drops that splash where something is cut or poured, the crumbs that
+/// fall from a bite and the confetti of a party.
 /// </summary>
 public static class ParticlePresets
 {
     public const string SuccessSparklesName = "Sparkles";
     public const string DropsName = "Juice";
+    public const string CrumbsName = "Crumbs";
+    public const string ConfettiName = "Confetti";
 
     public static readonly IReadOnlyList<Color> SuccessPalette = new[]
     {
@@ -54,6 +58,59 @@ public static class ParticlePresets
         drops.startColor = (color ?? Color.White).WithAlpha(0.9f);
         drops.seed = 7;
         return drops;
+    }
+
+    public static readonly IReadOnlyList<Color> ConfettiPalette = new[]
+    {
+        Color.FromHex("#FF6FA5"), Color.FromHex("#7FE0C0"), Color.FromHex("#7CC8FF"),
+        Color.FromHex("#FFE066"), Color.FromHex("#A77DFF"), Color.FromHex("#FFA94D"),
+    };
+
+    /// <summary>
+    /// Crumbs of <paramref name="sprite"/> (a white picture) for <c>Emit</c> where something is bitten: they
+    /// jump up and tumble down fast; the palette, the treat's colour there, is set before each bite.
+    /// </summary>
+    public static ParticleSystem Crumbs(Transform parent, Sprite sprite, string name = CrumbsName)
+    {
+        var crumbs = Create(parent, name);
+        crumbs.sprite = sprite;
+        crumbs.lifetime = (0.5f, 0.9f);
+        crumbs.startSpeed = (1.5f, 3.5f);
+        crumbs.direction = 90f;
+        crumbs.spread = 150f;
+        crumbs.gravity = new Vector2(0f, -14f);
+        crumbs.startSize = (0.2f, 0.38f);
+        crumbs.endSizeFactor = 0.7f;
+        crumbs.startRotation = (0f, 360f);
+        crumbs.rotationSpeed = 240f;
+        crumbs.emitBox = new Vector2(0.5f, 0.3f);
+        crumbs.seed = 13;
+        return crumbs;
+    }
+
+    /// <summary>
+    /// Confetti of <paramref name="sprite"/> (a white paper) in the party's palette: 40 at once and 70 a second
+    /// for 1.2 s, raining slowly down from a strip 16 world units wide.
+    /// </summary>
+    public static ParticleSystem Confetti(Transform parent, Sprite sprite, string name = ConfettiName)
+    {
+        var confetti = Create(parent, name);
+        confetti.sprite = sprite;
+        confetti.duration = 1.2f;
+        confetti.emissionRate = 70f;
+        confetti.burstCount = 40;
+        confetti.lifetime = (2.2f, 3.2f);
+        confetti.startSpeed = (1f, 4f);
+        confetti.direction = 270f;
+        confetti.spread = 70f;
+        confetti.gravity = new Vector2(0f, -2.5f);
+        confetti.startSize = (0.18f, 0.3f);
+        confetti.palette = ConfettiPalette.ToArray();
+        confetti.startRotation = (0f, 360f);
+        confetti.rotationSpeed = 300f;
+        confetti.emitBox = new Vector2(16f, 0.5f);
+        confetti.seed = 21;
+        return confetti;
     }
 
     private static ParticleSystem Create(Transform parent, string name)

@@ -83,6 +83,32 @@ public sealed class EatIceCreamTests : GameTest
     }
 
     [Fact]
+    public void ABiteDropsCrumbsOfTheTreatsColourAndWinningRainsConfettiFromAboveTheTreat()
+    {
+        OpenWithPhoto();
+        EatWalk.StartEating(Host);
+        var crumbs = Scene.feedback!.crumbs!;
+        var confetti = Scene.feedback.confetti!;
+
+        EatWalk.Bite(Host, 80, 130);
+        Host.Step();
+
+        Assert.Equal(7, crumbs.particleCount);
+        Assert.Equal(Color.FromHex("#FFA94D"), crumbs.palette![0]);
+        Assert.Equal(0, confetti.particleCount);
+
+        EatWalk.EatItAll(Host);
+        Assert.True(Scene.bFinished);
+        Host.Advance(1.5);
+
+        // 40 at once and 70 a second for 1.2 s, none of them dead yet.
+        Assert.Equal(124, confetti.particleCount);
+        Assert.False(confetti.isPlaying);
+        Assert.Equal(330f, confetti.transform.localPosition.Y, 3);
+        Assert.Equal(6, confetti.palette!.Distinct().Count());
+    }
+
+    [Fact]
     public void ABiteChangesOnlyTheMaskInsideItsBlockAndAtMostOneBiteComesEveryThirdOfASecond()
     {
         OpenWithPhoto();
