@@ -176,6 +176,29 @@ public static class SceneKit
         LeaveConfirmation.RequestAdvert(advert);
     }
 
+    /// <summary>
+    /// Next for a scene that photographs its creation as it is left, as a routine its controller runs: the touches
+    /// blocked and the click at once, then the curtain and the next scene once the photo has had
+    /// <paramref name="photoSeconds"/> to be made. The advert is asked for with the next scene, or at once when
+    /// <paramref name="advertAtTheTap"/>.
+    /// </summary>
+    public static IEnumerator GoNextAfterPhoto(string scene, float photoSeconds, LeaveAdvert advert = LeaveAdvert.Interstitial, bool advertAtTheTap = false)
+    {
+        BlockClicks.Instance?.SetBlockAll(true);
+        SoundManager.Instance?.Play_ButtonClick();
+        if (advertAtTheTap)
+        {
+            LeaveConfirmation.RequestAdvert(advert);
+        }
+
+        yield return new WaitForSeconds(photoSeconds);
+        LevelTransition.LoadScene(scene);
+        if (!advertAtTheTap)
+        {
+            LeaveConfirmation.RequestAdvert(advert);
+        }
+    }
+
     /// <summary>Places a widget relative to a corner of its parent (anchors and pivot at that corner).</summary>
     public static T AnchorTo<T>(T widget, Vector2 corner, Vector2 offset) where T : Component
     {

@@ -128,8 +128,6 @@ public sealed class CupDecorationScene : Behaviour
     /// <summary>The cup is finished: the tool goes away, the cup is photographed, and fruit cutting comes next.</summary>
     public void ButtonNextClicked()
     {
-        SoundManager.Instance?.Play_ButtonClick();
-        BlockClicks.Instance?.SetBlockAll(true);
         if (GameObject.Find(DecorationTransform.ObjectPath)?.GetComponent<DecorationTransform>() is { } tool)
         {
             tool.bMoveDecoratins = false;
@@ -138,14 +136,10 @@ public sealed class CupDecorationScene : Behaviour
 
         GetComponent<CaptureImage>()?.ScreenshotCup();
         StartCoroutine(nameof(LoadNextScene));
-        AdsManager.Instance?.ShowAdMob();
     }
 
-    public IEnumerator LoadNextScene()
-    {
-        yield return new WaitForSeconds(0.2f);
-        LevelTransition.LoadScene(SceneNames.CutFruit);
-    }
+    /// <summary>Touches blocked, the click and the advert at once; cutting fruit once the cup's photo is made.</summary>
+    public IEnumerator LoadNextScene() => SceneKit.GoNextAfterPhoto(SceneNames.CutFruit, 0.2f, LeaveAdvert.AdMob, advertAtTheTap: true);
 
     /// <summary>A watched video unlocks the waiting sticker, or else the waiting pattern, and keeps it unlocked.</summary>
     public void UnlockItem()

@@ -142,17 +142,13 @@ public sealed class IcecreamDecoration : Behaviour
     {
         Log.Info("SREDI");
         StartCoroutine(nameof(CCaptureAndLoadNextScene));
-        BlockClicks.Instance?.SetBlockAll(true);
-        SoundManager.Instance?.Play_ButtonClick();
     }
 
-    /// <summary>Photographs the decorated treat for the eating scene, then leaves for it.</summary>
+    /// <summary>Photographs the decorated treat for the eating scene, then leaves for it (touches blocked at once).</summary>
     public IEnumerator CCaptureAndLoadNextScene()
     {
         GetComponent<CaptureImage>()?.ScreenshotIceCreamToEat();
-        yield return new WaitForSeconds(0.1f);
-        LevelTransition.LoadScene(SceneNames.EatIceCream);
-        AdsManager.Instance?.ShowInterstitial();
+        yield return SceneKit.GoNextAfterPhoto(SceneNames.EatIceCream, 0.1f);
     }
 
     /// <summary>The house button and the back key: asks whether to leave for the home screen.</summary>

@@ -88,5 +88,20 @@ public sealed class SceneButtonTests : DecorationTest
         Assert.Equal(SceneNames.EatIceCream, ActiveScene);
     }
 
+    [Fact]
+    public void NextAsksForTheEatingSceneAndItsAdvertATenthOfASecondAfterThePhoto()
+    {
+        var ads = new TreatLab.Tests.Ads.FakeAdsProvider();
+        TreatLab.Ads.AdsManager.Provider = ads;
+        Open(3);
+
+        Tap("ButtonNext");
+        Host.Advance(0.05);
+        Assert.Equal((0, string.Empty), (ads.Interstitials, LevelTransition.nextLevelName));
+
+        Host.Advance(0.1);
+        Assert.Equal((1, SceneNames.EatIceCream), (ads.Interstitials, LevelTransition.nextLevelName));
+    }
+
     private int InfoLinesCount(string line) => InfoLines.Count(l => l == line);
 }
