@@ -71,6 +71,27 @@ public sealed class CaptureImagePopsicleTests : IDisposable
         Assert.Equal((255, 128, 0, 255), CaptureStage.At(picture, 92, 150));
     }
 
+    [Fact]
+    public void TheIceCreamTwinPhotographsTheFruitInPlaceAndLeavesTheJuiceAsItIs()
+    {
+        GameData.selectedJuiceCol = Orange;
+        var twin = stage.Canvas.gameObject.AddComponent<CaptureImageIceCream>();
+        twin.camera2 = stage.Camera2;
+        twin.canvas2 = stage.Canvas2;
+        twin.SC_ImageRect = capture.SC_ImageRect;
+        twin.SourceFruits = new Image?[] { sourceFruit };
+        twin.CopyFruits = new Image?[] { copyFruit };
+
+        twin.ScreenshotPopsicle();
+
+        var picture = Assert.IsType<TreatLab.Engine.Rendering.Texture2D>(GameData.FinishedIceCreamTex);
+        Assert.Equal((150, 200), (picture.width, picture.height));
+        Assert.Equal(90f, copyFruit.transform.localRotation);
+        Assert.Equal(Color.White, juice.color);
+        Assert.Equal((255, 0, 0, 255), CaptureStage.At(picture, 105, 150));
+        Assert.Equal((255, 255, 255, 255), CaptureStage.At(picture, 92, 150));
+    }
+
     // No byte is exactly 0.1: 25 is 0.098 and goes, 26 is 0.102 and stays, 28 is 0.11.
     [Theory]
     [InlineData(0, 0)]
