@@ -11,12 +11,13 @@ namespace TreatLab.Tests;
 /// <summary>A fresh run of the game in the headless host: state as at application start, an empty store.</summary>
 public abstract class GameTest : IDisposable
 {
-    /// <param name="graphics">A drawing backend for tests that look at pixels (a software one); none draws by default.</param>
+    /// <param name="graphics">A drawing backend for tests that look at pixels (a software one); none draws by default. It is disposed with the host.</param>
     /// <param name="dataFolder">The folder of the game's own files; none by default, as the game keeps nothing on disk in tests.</param>
     protected GameTest(MemoryKeyValueStore? prefs = null, TreatLab.Engine.Rendering.IGraphicsBackend? graphics = null, string? dataFolder = null)
     {
         ResetToApplicationStart();
         Prefs = prefs ?? new MemoryKeyValueStore();
+        Graphics = graphics;
         Host = new HeadlessHost(GameLauncher.CreateScenes(), Prefs, graphics, dataFolder: dataFolder);
     }
 
@@ -41,5 +42,12 @@ public abstract class GameTest : IDisposable
 
     protected MemoryKeyValueStore Prefs { get; }
 
-    public virtual void Dispose() => Host.Dispose();
+    /// <summary>The drawing backend given at the start, if any.</summary>
+    protected TreatLab.Engine.Rendering.IGraphicsBackend? Graphics { get; }
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        (Graphics as IDisposable)?.Dispose();
+    }
 }

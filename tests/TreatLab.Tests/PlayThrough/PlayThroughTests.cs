@@ -8,20 +8,9 @@ namespace TreatLab.Tests.PlayThrough;
 [Collection(GameCollection.Name)]
 public sealed class PlayThroughTests : GameTest
 {
-    private readonly PhotoOnlyBackend backend;
-
     public PlayThroughTests()
-        : this(new PhotoOnlyBackend())
+        : base(graphics: new PhotoOnlyBackend())
     {
-    }
-
-    private PlayThroughTests(PhotoOnlyBackend backend)
-        : base(graphics: backend) => this.backend = backend;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
     }
 
     public static TheoryData<int, string[]> Chains() => new()

@@ -19,15 +19,10 @@ namespace TreatLab.Tests.PlayThrough;
 [Collection(GameCollection.Name)]
 public sealed class SoakTests : GameTest
 {
-    private readonly PhotoOnlyBackend backend;
-
     public SoakTests()
-        : this(new PhotoOnlyBackend())
+        : base(graphics: new PhotoOnlyBackend())
     {
     }
-
-    private SoakTests(PhotoOnlyBackend backend)
-        : base(graphics: backend) => this.backend = backend;
 
     /// <summary>One chain of each product to see every picture, and one more of each to take its level.</summary>
     private const int Products = 5;
@@ -35,12 +30,6 @@ public sealed class SoakTests : GameTest
 
     private static int Chains =>
         int.TryParse(Environment.GetEnvironmentVariable("TREATLAB_SOAK_CHAINS"), out var n) && n > 0 ? n : 20;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
-    }
 
     private sealed record Level(int Objects, int Textures, int Sounds, int Colliders, long Memory)
     {

@@ -5,20 +5,9 @@ namespace TreatLab.Tests.Popsicle;
 /// <summary>A game run whose photos have real pixels (its frames draw nothing), and a look at a photo's pixel.</summary>
 public abstract class PhotoGameTest : GameTest
 {
-    private readonly PhotoOnlyBackend backend;
-
     protected PhotoGameTest()
-        : this(new PhotoOnlyBackend())
+        : base(graphics: new PhotoOnlyBackend())
     {
-    }
-
-    private PhotoGameTest(PhotoOnlyBackend backend)
-        : base(graphics: backend) => this.backend = backend;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
     }
 
     /// <summary>A pixel of a picture in bytes, x from the left and y from the top.</summary>

@@ -11,20 +11,9 @@ namespace TreatLab.Tests.Decoration.CupDecoration;
 [Collection(GameCollection.Name)]
 public sealed class CupPhotoTests : CupSceneTest
 {
-    private readonly SoftwareGraphicsBackend backend;
-
     public CupPhotoTests()
-        : this(new SoftwareGraphicsBackend())
+        : base(new SoftwareGraphicsBackend())
     {
-    }
-
-    private CupPhotoTests(SoftwareGraphicsBackend backend)
-        : base(backend) => this.backend = backend;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
     }
 
     /// <summary>A pixel of the photo at a point of the cup's drawing (its frame is 20..400 across and 308..596 down, at 1.5 pixels a unit).</summary>

@@ -11,20 +11,9 @@ namespace TreatLab.Tests.Decoration.IceCreamDecoration;
 [Collection(GameCollection.Name)]
 public sealed class DecorationPhotoTests : DecorationTest
 {
-    private readonly SoftwareGraphicsBackend backend;
-
     public DecorationPhotoTests()
-        : this(new SoftwareGraphicsBackend())
+        : base(new SoftwareGraphicsBackend())
     {
-    }
-
-    private DecorationPhotoTests(SoftwareGraphicsBackend backend)
-        : base(backend) => this.backend = backend;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
     }
 
     private static (int R, int G, int B, int A) At(Texture2D picture, int x, int y)

@@ -13,23 +13,12 @@ namespace TreatLab.Tests.Eat.EatIceCream;
 [Collection(GameCollection.Name)]
 public sealed class EatEndToEndTests : GameTest
 {
-    private readonly PhotoOnlyBackend backend;
-
     public EatEndToEndTests()
-        : this(new PhotoOnlyBackend())
+        : base(graphics: new PhotoOnlyBackend())
     {
     }
-
-    private EatEndToEndTests(PhotoOnlyBackend backend)
-        : base(graphics: backend) => this.backend = backend;
 
     private static string Scene => SceneManager.GetActiveScene().name;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        backend.Dispose();
-    }
 
     private void Tap(string path)
     {

@@ -14,18 +14,11 @@ public sealed class EatPixelsTests : GameTest
 {
     private static readonly Color Orange = Color.FromHex("#FFA94D");
 
-    private readonly SoftwareGraphicsBackend backend;
     private readonly Texture2D photo = new(40, 60);
 
     public EatPixelsTests()
-        : this(new SoftwareGraphicsBackend())
+        : base(graphics: new SoftwareGraphicsBackend())
     {
-    }
-
-    private EatPixelsTests(SoftwareGraphicsBackend backend)
-        : base(graphics: backend)
-    {
-        this.backend = backend;
         photo.Fill(Orange);
         photo.Apply();
     }
@@ -34,13 +27,12 @@ public sealed class EatPixelsTests : GameTest
     {
         base.Dispose();
         photo.Dispose();
-        backend.Dispose();
     }
 
     private (int R, int G, int B, int A) Seen(Vector2 screen)
     {
         // Screen points count from the bottom; window rows from the top.
-        var pixel = backend.ReadWindow((int)screen.X, Host.Height - 1 - (int)screen.Y, 1, 1);
+        var pixel = ((SoftwareGraphicsBackend)Graphics!).ReadWindow((int)screen.X, Host.Height - 1 - (int)screen.Y, 1, 1);
         return (pixel[0], pixel[1], pixel[2], pixel[3]);
     }
 
