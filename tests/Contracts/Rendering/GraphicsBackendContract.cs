@@ -411,11 +411,8 @@ public abstract class GraphicsBackendContract : IDisposable
         return mask;
     }
 
-    protected static (int R, int G, int B, int A) At(byte[] pixels, int x, int y, int width = 64)
-    {
-        var i = (y * width + x) * 4;
-        return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-    }
+    /// <summary>A pixel of what was read back, from the 64-wide target unless told another width.</summary>
+    protected static (int R, int G, int B, int A) At(byte[] pixels, int x, int y, int width = 64) => Pixels.At(pixels, width, x, y);
 
     protected void Quad(Texture2D texture, float left, float top, float right, float bottom, Color? tint = null) =>
         Backend.DrawTriangles(texture, Rectangle(left, top, right, bottom, tint ?? Color.White));

@@ -7,6 +7,7 @@ using TreatLab.Engine.Rendering.Software;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Tests.Platform;
 using TreatLab.Engine.UI;
+using static TreatLab.Contracts.Rendering.Pixels;
 
 namespace TreatLab.Engine.Tests.Rendering;
 
@@ -160,10 +161,4 @@ public sealed class OffscreenRenderingTests : IDisposable
 
     private void Image(Vector2 position, Vector2 size, Color color) =>
         Widget.Create<Image>("Image", canvas.transform, position, size).color = color;
-
-    private static (int R, int G, int B, int A) At(byte[] pixels, int width, int x, int y)
-    {
-        var i = (y * width + x) * 4;
-        return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-    }
 }

@@ -5,6 +5,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Tests.Prep.CutFruit;
+using static TreatLab.Contracts.Rendering.Pixels;
 
 namespace TreatLab.Tests.Popsicle;
 

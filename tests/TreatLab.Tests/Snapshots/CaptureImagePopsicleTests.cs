@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Snapshots;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
@@ -58,17 +59,17 @@ public sealed class CaptureImagePopsicleTests : IDisposable
         Assert.Equal(Orange, juice.color);
 
         // The juice's edges land where the rectangle says, across and down.
-        Assert.Equal((255, 128, 0, 255), CaptureStage.At(picture, 26, 100));
-        Assert.Equal((255, 128, 0, 255), CaptureStage.At(picture, 123, 26));
-        Assert.Equal((255, 128, 0, 255), CaptureStage.At(picture, 75, 173));
-        Assert.Equal(0, CaptureStage.At(picture, 23, 100).A);
-        Assert.Equal(0, CaptureStage.At(picture, 126, 100).A);
-        Assert.Equal(0, CaptureStage.At(picture, 75, 23).A);
-        Assert.Equal(0, CaptureStage.At(picture, 75, 176).A);
+        Assert.Equal((255, 128, 0, 255), Pixels.At(picture, 26, 100));
+        Assert.Equal((255, 128, 0, 255), Pixels.At(picture, 123, 26));
+        Assert.Equal((255, 128, 0, 255), Pixels.At(picture, 75, 173));
+        Assert.Equal(0, Pixels.At(picture, 23, 100).A);
+        Assert.Equal(0, Pixels.At(picture, 126, 100).A);
+        Assert.Equal(0, Pixels.At(picture, 75, 23).A);
+        Assert.Equal(0, Pixels.At(picture, 75, 176).A);
 
         // The fruit copy, moved to (60, −100) units from the middle: pixels 95..114 across, 140..159 down.
-        Assert.Equal((255, 0, 0, 255), CaptureStage.At(picture, 105, 150));
-        Assert.Equal((255, 128, 0, 255), CaptureStage.At(picture, 92, 150));
+        Assert.Equal((255, 0, 0, 255), Pixels.At(picture, 105, 150));
+        Assert.Equal((255, 128, 0, 255), Pixels.At(picture, 92, 150));
     }
 
     [Fact]
@@ -88,8 +89,8 @@ public sealed class CaptureImagePopsicleTests : IDisposable
         Assert.Equal((150, 200), (picture.width, picture.height));
         Assert.Equal(90f, copyFruit.transform.localRotation);
         Assert.Equal(Color.White, juice.color);
-        Assert.Equal((255, 0, 0, 255), CaptureStage.At(picture, 105, 150));
-        Assert.Equal((255, 255, 255, 255), CaptureStage.At(picture, 92, 150));
+        Assert.Equal((255, 0, 0, 255), Pixels.At(picture, 105, 150));
+        Assert.Equal((255, 255, 255, 255), Pixels.At(picture, 92, 150));
     }
 
     // No byte is exactly 0.1: 25 is 0.098 and goes, 26 is 0.102 and stays, 28 is 0.11.
@@ -107,8 +108,8 @@ public sealed class CaptureImagePopsicleTests : IDisposable
         capture.ScreenshotPopsicle();
 
         var picture = GameData.FinishedIceCreamTex!;
-        Assert.Equal(kept, CaptureStage.At(picture, 75, 100).A);
-        Assert.Equal(0, CaptureStage.At(picture, 5, 5).A);
+        Assert.Equal(kept, Pixels.At(picture, 75, 100).A);
+        Assert.Equal(0, Pixels.At(picture, 5, 5).A);
     }
 
     [Fact]
@@ -123,7 +124,7 @@ public sealed class CaptureImagePopsicleTests : IDisposable
         Assert.Null(copyFruit.sprite);
         Assert.Equal(placeBefore, copyFruit.transform.localPosition);
         Assert.Equal(Color.White, juice.color);
-        Assert.Equal((0, 0, 255, 255), CaptureStage.At(GameData.FinishedIceCreamTex!, 15, 10));
+        Assert.Equal((0, 0, 255, 255), Pixels.At(GameData.FinishedIceCreamTex!, 15, 10));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
@@ -56,8 +57,8 @@ public sealed class CaptureImageTests : IDisposable
         Assert.Same(sticker.sprite, copy.GetComponent<Image>()!.sprite);
 
         // The cup's colour, the sticker's colour at (40, −60) units from the middle, nothing outside the cup.
-        Assert.Equal((255, 153, 204, 255), CaptureStage.At(sprite.texture, 10, 10));
-        Assert.Equal((153, 255, 204, 255), CaptureStage.At(sprite.texture, 70, 105));
+        Assert.Equal((255, 153, 204, 255), Pixels.At(sprite.texture, 10, 10));
+        Assert.Equal((153, 255, 204, 255), Pixels.At(sprite.texture, 70, 105));
 
         // The stickers moved back onto the visible cup's mask.
         Assert.Same(capture.StickersHolderMask!.transform, capture.StickersHolder!.transform.parent);
@@ -79,8 +80,8 @@ public sealed class CaptureImageTests : IDisposable
         Assert.Same(picture, capture.savedImg!.texture);
         Assert.Equal(new Vector2(300f, 400f), capture.savedImg.rectTransform.sizeDelta);
         Assert.Equal((150, 200), (picture.width, picture.height));
-        Assert.Equal((255, 153, 204, 255), CaptureStage.At(picture, 75, 150));
-        var (r, g, b, a) = CaptureStage.At(picture, 75, 10);
+        Assert.Equal((255, 153, 204, 255), Pixels.At(picture, 75, 150));
+        var (r, g, b, a) = Pixels.At(picture, 75, 10);
         Assert.True(Math.Abs(a - 128) <= 1 && Math.Abs(r - 255) <= 2 && Math.Abs(g - 153) <= 2 && Math.Abs(b - 204) <= 2, $"soft edge: {(r, g, b, a)}");
     }
 
@@ -108,8 +109,8 @@ public sealed class CaptureImageTests : IDisposable
         }
 
         Assert.Equal((width, height), (picture.width, picture.height));
-        Assert.Equal(255, CaptureStage.At(picture, 2, 2).A);
-        Assert.Equal(255, CaptureStage.At(picture, width - 3, height - 3).A);
+        Assert.Equal(255, Pixels.At(picture, 2, 2).A);
+        Assert.Equal(255, Pixels.At(picture, width - 3, height - 3).A);
     }
 
     // A fully see-through region stays see-through whether alpha is hardened or not.
@@ -147,12 +148,12 @@ public sealed class CaptureImageTests : IDisposable
 
         var picture = GameData.FinishedIceCreamTex!;
         Assert.Equal((800, 400), (picture.width, picture.height));
-        Assert.Equal(0, CaptureStage.At(picture, 79, 200).A);
-        Assert.Equal(255, CaptureStage.At(picture, 80, 200).A);
-        Assert.Equal(255, CaptureStage.At(picture, 719, 379).A);
-        Assert.Equal(0, CaptureStage.At(picture, 720, 200).A);
-        Assert.Equal(0, CaptureStage.At(picture, 400, 19).A);
-        Assert.Equal(0, CaptureStage.At(picture, 400, 380).A);
+        Assert.Equal(0, Pixels.At(picture, 79, 200).A);
+        Assert.Equal(255, Pixels.At(picture, 80, 200).A);
+        Assert.Equal(255, Pixels.At(picture, 719, 379).A);
+        Assert.Equal(0, Pixels.At(picture, 720, 200).A);
+        Assert.Equal(0, Pixels.At(picture, 400, 19).A);
+        Assert.Equal(0, Pixels.At(picture, 400, 380).A);
     }
 
     /// <summary>The visible cup with its stickers holder and mask, and the capture cup (pink, 200 × 300, raised by 60) with its mask.</summary>

@@ -66,12 +66,6 @@ internal sealed class CaptureStage : IDisposable
         return image;
     }
 
-    public static (int R, int G, int B, int A) At(Texture2D picture, int x, int y)
-    {
-        var (r, g, b, a) = picture.GetPixel(x, y).ToBytes();
-        return (r, g, b, a);
-    }
-
     public void Dispose()
     {
         Host.Dispose();

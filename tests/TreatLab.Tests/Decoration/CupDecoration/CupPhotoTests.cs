@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Software;
@@ -17,11 +18,8 @@ public sealed class CupPhotoTests : CupSceneTest
     }
 
     /// <summary>A pixel of the photo at a point of the cup's drawing (its frame is 20..400 across and 308..596 down, at 1.5 pixels a unit).</summary>
-    private static (int R, int G, int B, int A) At(Texture2D photo, float x, float y)
-    {
-        var (r, g, b, a) = photo.GetPixel((int)((x - 20f) * 1.5f), (int)((y - 308f) * 1.5f)).ToBytes();
-        return (r, g, b, a);
-    }
+    private static (int R, int G, int B, int A) At(Texture2D photo, float x, float y) =>
+        Pixels.At(photo, (int)((x - 20f) * 1.5f), (int)((y - 308f) * 1.5f));
 
     [Fact]
     public void ThePhotoShowsTheChosenPatternAndAPlacedStickerOnNothing()

@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Software;
@@ -14,12 +15,6 @@ public sealed class DecorationPhotoTests : DecorationTest
     public DecorationPhotoTests()
         : base(new SoftwareGraphicsBackend())
     {
-    }
-
-    private static (int R, int G, int B, int A) At(Texture2D picture, int x, int y)
-    {
-        var (r, g, b, a) = picture.GetPixel(x, y).ToBytes();
-        return (r, g, b, a);
     }
 
     [Fact]
@@ -40,15 +35,15 @@ public sealed class DecorationPhotoTests : DecorationTest
 
         // A point of the treat is found in the photo by its distance from the treat's middle (72 pixels a world unit, rows downwards).
         (int R, int G, int B, int A) Seen(Vector3 world) =>
-            At(photo, (int)(photo.width / 2f + (world.X - treatMiddle.X) * 72f), (int)(photo.height / 2f - (world.Y - treatMiddle.Y) * 72f));
+            Pixels.At(photo, (int)(photo.width / 2f + (world.X - treatMiddle.X) * 72f), (int)(photo.height / 2f - (world.Y - treatMiddle.Y) * 72f));
 
         // The blueberry stamped on the ball is blue; the strawberry ball beside it pink; the corners are empty.
         var berry = Seen(ball);
         Assert.True(berry.B > berry.R + 40 && berry.A == 255, $"the stamp shows as {berry}");
         var scoop = Seen(beside);
         Assert.True(scoop.R > scoop.B + 20 && scoop.R > 200 && scoop.A == 255, $"the ball shows as {scoop}");
-        Assert.Equal(0, At(photo, 2, 2).A);
-        Assert.Equal(0, At(photo, photo.width - 3, photo.height - 3).A);
+        Assert.Equal(0, Pixels.At(photo, 2, 2).A);
+        Assert.Equal(0, Pixels.At(photo, photo.width - 3, photo.height - 3).A);
 
         Host.Advance(3);
 

@@ -7,6 +7,7 @@ using TreatLab.Frame;
 using TreatLab.Popsicle;
 using TreatLab.Popsicle.FreezePopsicle;
 using TreatLab.Prep.Items;
+using static TreatLab.Contracts.Rendering.Pixels;
 
 namespace TreatLab.Tests.Popsicle.FreezePopsicle;
 

@@ -10,6 +10,7 @@ using TreatLab.Frame.Services;
 using TreatLab.Popsicle;
 using TreatLab.Popsicle.MakeAndFreezePopsicle;
 using TreatLab.Prep.Items;
+using static TreatLab.Contracts.Rendering.Pixels;
 
 namespace TreatLab.Tests.Popsicle.MakeAndFreezePopsicle;
 
