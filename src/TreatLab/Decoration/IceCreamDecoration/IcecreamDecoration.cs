@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using TreatLab.Ads;
 using TreatLab.Decoration.Stamps;
 using TreatLab.Decoration.Strip;
 using TreatLab.Decoration.Treats;
