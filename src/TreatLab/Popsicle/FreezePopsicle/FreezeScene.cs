@@ -12,6 +12,7 @@ using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
 using TreatLab.Frame.Sounds;
 using TreatLab.Prep;
+using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.FreezePopsicle;
@@ -105,7 +106,7 @@ public sealed class FreezeScene : Behaviour
 
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.ShowFreezer);
-        yield return FreezerFlight.Arc(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position);
+        yield return FreezerCycle.Fly(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position);
 
         if (PospicleMoldHolder?.GetComponent<DragItem>() is { } drag)
         {
@@ -126,17 +127,12 @@ public sealed class FreezeScene : Behaviour
         }
 
         StartCoroutine(CFreezing());
-        var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.FreezerDoorClose);
     }
 
     private IEnumerator CFreezing()
     {
         var sound = SoundManager.Instance;
-        yield return new WaitForSeconds(0.5f);
-        sound?.Play_Sound(sound.FreezerOnSound);
-        yield return new WaitForSeconds(5f);
-        sound?.Play_Sound(sound.FreezerDoorOpen);
+        yield return FreezerCycle.Freeze();
         yield return new WaitForSeconds(1f);
         if (popsicleIce is not null)
         {
@@ -180,7 +176,7 @@ public sealed class FreezeScene : Behaviour
         if (Freezer is not null)
         {
             sound?.Play_Sound(sound.FreezerLeaves);
-            yield return FreezerFlight.Arc(Freezer.transform, Freezer.transform.position, freezerStart);
+            yield return FreezerCycle.Fly(Freezer.transform, Freezer.transform.position, freezerStart);
         }
     }
 

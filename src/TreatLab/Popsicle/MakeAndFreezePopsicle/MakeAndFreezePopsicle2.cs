@@ -13,6 +13,7 @@ using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
 using TreatLab.Frame.Sounds;
 using TreatLab.Prep;
+using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
@@ -239,7 +240,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
         Freezer.SetActive(true);
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.ShowFreezer);
-        yield return FreezerFlight.Arc(Freezer.transform, freezerStartPos, FreezerEndPosition.transform.position);
+        yield return FreezerCycle.Fly(Freezer.transform, freezerStartPos, FreezerEndPosition.transform.position);
 
         var drag = PopsicleHolder.AddComponent<DragItem>();
         drag.TestPoint = PopsicleHolder.transform;
@@ -275,11 +276,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
     private IEnumerator CFreezing()
     {
         var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.FreezerDoorClose);
-        yield return new WaitForSeconds(0.5f);
-        sound?.Play_Sound(sound.FreezerOnSound);
-        yield return new WaitForSeconds(5f);
-        sound?.Play_Sound(sound.FreezerDoorOpen);
+        yield return FreezerCycle.Freeze();
         if (popsiclePhase is >= 0 and <= 2)
         {
             foreach (var mould in animPopsicles)
@@ -334,7 +331,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
 
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.FreezerLeaves);
-        yield return FreezerFlight.Arc(Freezer.transform, FreezerEndPosition.transform.position, freezerStartPos);
+        yield return FreezerCycle.Fly(Freezer.transform, FreezerEndPosition.transform.position, freezerStartPos);
         FreezerBuilder.AnimatorOf(Freezer.transform).enabled = false;
         Freezer.SetActive(false);
     }

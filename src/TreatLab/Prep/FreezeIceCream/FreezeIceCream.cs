@@ -13,6 +13,7 @@ using TreatLab.Frame;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Sounds;
+using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.FreezeIceCream;
@@ -218,18 +219,13 @@ public sealed class FreezeIceCream : Behaviour
         }
 
         StartCoroutine(nameof(CFreezing));
-        var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.FreezerDoorClose);
     }
 
     /// <summary>The freezer runs, opens, the frozen bowl comes out, the freezer leaves and the serving slides in.</summary>
     public IEnumerator CFreezing()
     {
         var sound = SoundManager.Instance;
-        yield return new WaitForSeconds(0.5f);
-        sound?.Play_Sound(sound.FreezerOnSound);
-        yield return new WaitForSeconds(5f);
-        sound?.Play_Sound(sound.FreezerDoorOpen);
+        yield return FreezerCycle.Freeze();
         frozenFrost?.SetActive(true);
         yield return new WaitForSeconds(1f);
 
@@ -309,7 +305,7 @@ public sealed class FreezeIceCream : Behaviour
             yield break;
         }
 
-        yield return Motion.ArcFlight(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position, Motion.FreezerLift);
+        yield return FreezerCycle.Fly(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position);
     }
 
     /// <summary>A ball is down and more are to come: the child may also mix a new flavour.</summary>
