@@ -39,9 +39,6 @@ public static class PopsicleArt
     public static string Popsicle1Ice { get; } = Folder + "popsicle1-ice";
     public static string Popsicle2Shine { get; } = Folder + "popsicle2-shine";
     public static string Popsicle2Ice { get; } = Folder + "popsicle2-ice";
-    public static string Freezer { get; } = Folder + "freezer";
-    public static string FreezerDoor { get; } = Folder + "freezer-door";
-    public static string FreezerFrost { get; } = Folder + "freezer-frost";
     public static string PotBack { get; } = Folder + "pot-back";
     public static string PotFront { get; } = Folder + "pot-front";
     public static string MeltedChocolate { get; } = Folder + "chocolate-melted";
@@ -96,9 +93,6 @@ public static class PopsicleArt
         yield return (Popsicle1Ice, PopsiclePictures.FruitIce);
         yield return (Popsicle2Shine, PopsiclePictures.JuiceShine);
         yield return (Popsicle2Ice, PopsiclePictures.JuiceIce);
-        yield return (Freezer, FreezerPictures.Cabinet);
-        yield return (FreezerDoor, FreezerPictures.Door);
-        yield return (FreezerFrost, FreezerPictures.Frost);
         yield return (PotBack, PotPictures.Back);
         yield return (PotFront, PotPictures.Front);
         yield return (MeltedChocolate, PotPictures.MeltedChocolate);

@@ -9,6 +9,7 @@ using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
 using TreatLab.Prep.Dishes;
 using TreatLab.Prep.Items;
+using TreatLab.Prep.Freezer;
 
 namespace TreatLab.Popsicle.FreezePopsicle;
 

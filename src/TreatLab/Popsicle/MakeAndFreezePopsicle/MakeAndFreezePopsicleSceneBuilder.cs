@@ -7,6 +7,7 @@ using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
 using TreatLab.Prep;
+using TreatLab.Prep.Freezer;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 

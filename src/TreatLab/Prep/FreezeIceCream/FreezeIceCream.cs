@@ -213,9 +213,9 @@ public sealed class FreezeIceCream : Behaviour
             bowl.enabled = false;
         }
 
-        if (Freezer is not null && Freezer.transform.childCount > 0 && Freezer.transform.GetChild(0).GetComponent<Animator>() is { } door)
+        if (Freezer is not null)
         {
-            door.enabled = true;
+            FreezerBuilder.AnimatorOf(Freezer.transform).enabled = true;
         }
 
         StartCoroutine(nameof(CFreezing));
@@ -234,12 +234,13 @@ public sealed class FreezeIceCream : Behaviour
             var bowl = IceCreamBowlHolder.transform;
             var from = bowl.position;
             var scaleFrom = bowl.localScale;
+            var scaleTo = FullSizeIn(bowl.parent, FrozenBowlEndPos.transform);
             var p = 0f;
             do
             {
                 p += 1.5f * Time.fixedDeltaTime;
                 bowl.position = Motion.Lerp(from, FrozenBowlEndPos.transform.position, p);
-                bowl.localScale = Motion.Lerp(scaleFrom, Vector3.One, p);
+                bowl.localScale = Motion.Lerp(scaleFrom, scaleTo, p);
                 yield return new WaitForFixedUpdate();
             }
             while (p < 1f);
@@ -285,6 +286,17 @@ public sealed class FreezeIceCream : Behaviour
 
         sound?.Play_Sound(sound.ShowCup);
         Tutorial.Instance?.ShowTutorial(1);
+    }
+
+    /// <summary>
+    /// The bowl grows back to its own size while it still lies in the freezer, whose cabinet may be drawn smaller
+    /// than the scene: the local scale inside that is the scale of one at the bowl's place outside.
+    /// </summary>
+    private static Vector3 FullSizeIn(Transform? inside, Transform outside)
+    {
+        var from = inside?.lossyScale ?? Vector3.One;
+        var to = outside.lossyScale;
+        return new Vector3(to.X / from.X, to.Y / from.Y, 1f);
     }
 
     /// <summary>A fruit dish has poured here: the freezer goes.</summary>

@@ -8,6 +8,7 @@ using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Widgets;
 using TreatLab.Prep.CutFruit;
+using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
 using TreatLab.Prep.MixFill;
 
@@ -40,7 +41,8 @@ internal static class FreezeIceCreamSceneBuilder
 
         var bowlEnd = Widget.Create("FrozenBowlEndPos", canvas.transform, FrozenBowlPlace, Vector2.One);
         controller.FrozenBowlEndPos = bowlEnd.gameObject;
-        var freezer = BuildFreezer(canvas.transform, out var freezerTarget);
+        var freezer = FreezerBuilder.Build(canvas.transform, FreezerPlace);
+        var freezerTarget = freezer.GetChild(0).Find(FreezerBuilder.TargetName)!;
         controller.Freezer = freezer.gameObject;
         controller.FreezerEndPosition = Widget.Create("FreezerEndPosition", canvas.transform, FreezerGone, Vector2.One).gameObject;
 
@@ -83,32 +85,6 @@ internal static class FreezeIceCreamSceneBuilder
         var serveHint = Widget.Create("HintServe", canvas.transform, ServingPlace + new Vector2(0f, 60f), Vector2.One);
         tutorial.tutStartPos = new Transform[] { bowlHint, scoopHint, creamHint };
         tutorial.tutEndPos = new Transform[] { freezerTarget, creamHint, serveHint };
-    }
-
-    /// <summary>
-    /// "Freezer" and its first child "FreezerAnimation" (the door's animator) with, back to front: the cabinet,
-    /// "MoldHolder2" where the bowl goes, and the door with its frost. Returns the freezer; the bowl's target is
-    /// the middle of the compartment.
-    /// </summary>
-    private static Transform BuildFreezer(Transform canvas, out Transform target)
-    {
-        var freezer = Widget.Create("Freezer", canvas, FreezerPlace, FreezingArt.FreezerSize);
-        var animated = Widget.Create("FreezerAnimation", freezer, Vector2.Zero, FreezingArt.FreezerSize);
-        SceneKit.AddImage(animated, "Body", FreezingArt.FreezerBody, Vector2.Zero, FreezingArt.FreezerSize);
-        Widget.Create("MoldHolder2", animated, Vector2.Zero, Vector2.One);
-        target = Widget.Create("FreezerTarget", animated, new Vector2(0f, -70f), Vector2.One);
-
-        var door = Widget.Create("Door", animated, FreezingArt.DoorHinge, FreezingArt.DoorSize);
-        door.pivot = new Vector2(1f, 0.5f);
-        door.localScale = new Vector3(FreezingAnimations.OpenDoor, 1f, 1f);
-        SceneKit.AddImage(door, "Panel", FreezingArt.FreezerDoor, Vector2.Zero, FreezingArt.DoorSize);
-        var frost = SceneKit.AddImage(door, "Frost", FreezingArt.Frost, Vector2.Zero, FreezingArt.DoorSize);
-        frost.color = frost.color.WithAlpha(0f);
-
-        var animator = animated.gameObject.AddComponent<Animator>();
-        animator.controller = FreezingAnimations.Freezer();
-        animator.enabled = false;
-        return freezer;
     }
 
     /// <summary>The bowl of mixed cream: the mixing bowl smaller, with a heap of cream in the flavour's colour.</summary>

@@ -5,20 +5,11 @@ public static class FreezingArt
 {
     public const string Folder = "freezing/";
 
-    public const string FreezerBody = Folder + "freezer-body";
-    public const string FreezerDoor = Folder + "freezer-door";
-    public const string Frost = Folder + "frost";
     public const string CreamDome = Folder + "cream-dome";
     public const string CreamFrost = Folder + "cream-frost";
     public const string Scoop = Folder + "scoop";
     public const string ButtonNewFlavour = Folder + "button-new-flavour";
     public const string ConeStand = Folder + "cone-stand";
-
-    public static readonly Vector2 FreezerSize = new(360f, 480f);
-
-    /// <summary>The door covers the freezer's compartment; it hangs on its right edge.</summary>
-    public static readonly Vector2 DoorSize = new(292f, 360f);
-    public static readonly Vector2 DoorHinge = new(146f, -2f);
 
     public static readonly Vector2 CreamDomeSize = new(300f, 120f);
     public static readonly Vector2 ScoopSize = new(120f, 280f);

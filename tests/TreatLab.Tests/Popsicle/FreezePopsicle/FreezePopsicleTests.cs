@@ -6,6 +6,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 using TreatLab.Popsicle;
 using TreatLab.Popsicle.FreezePopsicle;
+using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
 using static TreatLab.Contracts.Rendering.Pixels;
 

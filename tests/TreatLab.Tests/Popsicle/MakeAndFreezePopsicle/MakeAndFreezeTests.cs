@@ -9,6 +9,7 @@ using TreatLab.Frame.Hints;
 using TreatLab.Frame.Services;
 using TreatLab.Popsicle;
 using TreatLab.Popsicle.MakeAndFreezePopsicle;
+using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
 using static TreatLab.Contracts.Rendering.Pixels;
 

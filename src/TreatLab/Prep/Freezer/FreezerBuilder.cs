@@ -5,11 +5,11 @@ using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
-namespace TreatLab.Popsicle;
+namespace TreatLab.Prep.Freezer;
 
 /// <summary>
-/// The freezer the moulds go into: a round cabinet whose child 0 ("FreezerBody") carries its animator. In the
-/// cabinet, behind the door, "MoldHolder2" takes the mould and "FreezerTarget" is where it snaps to. The one
+/// The freezer every freezing scene puts its bowl or moulds into: a round cabinet whose child 0 ("FreezerBody") carries its animator. In the
+/// cabinet, behind the door, "MoldHolder2" takes the bowl or mould and "FreezerTarget" is where it snaps to. The one
 /// animation, "freeze", closes the door, hums and shakes while frost grows, and opens the door after 5.5 s.
 /// </summary>
 internal static class FreezerBuilder
@@ -33,18 +33,18 @@ internal static class FreezerBuilder
     public static RectTransform Build(Transform parent, Vector2 position)
     {
         var art = ArtLibrary.Shared;
-        var root = Widget.Create(ObjectName, parent, position, art.Get(PopsicleArt.Freezer).size);
+        var root = Widget.Create(ObjectName, parent, position, art.Get(FreezerArt.Cabinet).size);
         root.localScale = new Vector3(Scale, Scale, 1f);
-        var body = SceneKit.AddImage(root, BodyName, PopsicleArt.Freezer, Vector2.Zero);
+        var body = SceneKit.AddImage(root, BodyName, FreezerArt.Cabinet, Vector2.Zero);
         Widget.Create(MouldHolderName, body.transform, CavityCentre, Vector2.One);
         Widget.Create(TargetName, body.transform, CavityCentre + new Vector2(0f, -20f), Vector2.One);
 
-        var doorSize = art.Get(PopsicleArt.FreezerDoor).size;
-        var door = SceneKit.AddImage(body.transform, DoorName, PopsicleArt.FreezerDoor, Vector2.Zero);
+        var doorSize = art.Get(FreezerArt.Door).size;
+        var door = SceneKit.AddImage(body.transform, DoorName, FreezerArt.Door, Vector2.Zero);
         door.rectTransform.pivot = new Vector2(0f, 0.5f);
         door.rectTransform.anchoredPosition = new Vector2(CavityCentre.X - doorSize.X / 2f, CavityCentre.Y);
         door.transform.localScale = new Vector3(OpenDoor, 1f, 1f);
-        var frost = SceneKit.AddImage(body.transform, FrostName, PopsicleArt.FreezerFrost, Vector2.Zero);
+        var frost = SceneKit.AddImage(body.transform, FrostName, FreezerArt.Frost, Vector2.Zero);
         frost.color = Color.White.WithAlpha(0f);
 
         var animator = body.gameObject.AddComponent<Animator>();
