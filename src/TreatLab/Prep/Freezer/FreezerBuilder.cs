@@ -10,7 +10,7 @@ namespace TreatLab.Prep.Freezer;
 /// <summary>
 /// The freezer every freezing scene puts its bowl or moulds into: a round cabinet whose child 0 ("FreezerBody") carries its animator. In the
 /// cabinet, behind the door, "MoldHolder2" takes the bowl or mould and "FreezerTarget" is where it snaps to. The one
-/// animation, "freeze", closes the door, hums and shakes while frost grows, and opens the door after 5.5 s.
+/// animation, "freeze", closes the door, hums and shakes while frost grows, and opens the door when the freeze is over.
 /// </summary>
 internal static class FreezerBuilder
 {
@@ -26,6 +26,9 @@ internal static class FreezerBuilder
 
     /// <summary>The door's hinge is on the cabinet's left; open, it is folded almost flat against it.</summary>
     public const float OpenDoor = 0.12f;
+
+    /// <summary>The door swings open again when the cycle's freeze is over.</summary>
+    private const float DoorOpens = FreezerCycle.HumDelay + FreezerCycle.FreezeSeconds;
 
     /// <summary>The middle of the cabinet's cavity, from the freezer's middle.</summary>
     public static readonly Vector2 CavityCentre = new(0f, 10f);
@@ -65,16 +68,16 @@ internal static class FreezerBuilder
             shake.Add(new Key<Vector3>(t, new Vector3(x, i % 4 == 0 ? 1.5f : 0f, 0f)));
         }
 
-        shake.Add(new Key<Vector3>(5.4f, Vector3.Zero));
+        shake.Add(new Key<Vector3>(DoorOpens - 0.1f, Vector3.Zero));
         var clip = new AnimationClip(FreezeState, 7f)
             .AnimateScale(DoorName,
                 new Key<Vector3>(0f, new Vector3(OpenDoor, 1f, 1f), Ease.CubicIn),
                 new Key<Vector3>(0.35f, new Vector3(1.04f, 1f, 1f)),
                 new Key<Vector3>(0.45f, Vector3.One),
-                new Key<Vector3>(5.5f, Vector3.One, Ease.CubicOut),
-                new Key<Vector3>(5.9f, new Vector3(OpenDoor, 1f, 1f)))
+                new Key<Vector3>(DoorOpens, Vector3.One, Ease.CubicOut),
+                new Key<Vector3>(DoorOpens + 0.4f, new Vector3(OpenDoor, 1f, 1f)))
             .AnimatePosition(string.Empty, shake.ToArray())
-            .AnimateAlpha(FrostName, new Key<float>(0f, 0f), new Key<float>(0.6f, 0f), new Key<float>(5f, 1f));
+            .AnimateAlpha(FrostName, new Key<float>(0f, 0f), new Key<float>(0.6f, 0f), new Key<float>(DoorOpens - 0.5f, 1f));
         var controller = new AnimatorController();
         controller.AddState(FreezeState, clip);
         return controller;
