@@ -104,9 +104,7 @@ public sealed class FreezeScene : Behaviour
             yield break;
         }
 
-        var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.ShowFreezer);
-        yield return FreezerCycle.Fly(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position);
+        yield return FreezerCycle.Arrive(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position);
 
         if (PospicleMoldHolder?.GetComponent<DragItem>() is { } drag)
         {
@@ -175,8 +173,7 @@ public sealed class FreezeScene : Behaviour
         // The freezer makes room for the popsicle and Next.
         if (Freezer is not null)
         {
-            sound?.Play_Sound(sound.FreezerLeaves);
-            yield return FreezerCycle.Fly(Freezer.transform, Freezer.transform.position, freezerStart);
+            yield return FreezerCycle.Leave(Freezer.transform, Freezer.transform.position, freezerStart);
         }
     }
 

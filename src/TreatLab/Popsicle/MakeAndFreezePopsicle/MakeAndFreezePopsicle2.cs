@@ -238,9 +238,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
         }
 
         Freezer.SetActive(true);
-        var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.ShowFreezer);
-        yield return FreezerCycle.Fly(Freezer.transform, freezerStartPos, FreezerEndPosition.transform.position);
+        yield return FreezerCycle.Arrive(Freezer.transform, freezerStartPos, FreezerEndPosition.transform.position);
 
         var drag = PopsicleHolder.AddComponent<DragItem>();
         drag.TestPoint = PopsicleHolder.transform;
@@ -329,9 +327,7 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
             yield break;
         }
 
-        var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.FreezerLeaves);
-        yield return FreezerCycle.Fly(Freezer.transform, FreezerEndPosition.transform.position, freezerStartPos);
+        yield return FreezerCycle.Leave(Freezer.transform, FreezerEndPosition.transform.position, freezerStartPos);
         FreezerBuilder.AnimatorOf(Freezer.transform).enabled = false;
         Freezer.SetActive(false);
     }

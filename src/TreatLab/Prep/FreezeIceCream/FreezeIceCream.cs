@@ -253,8 +253,10 @@ public sealed class FreezeIceCream : Behaviour
             yield return new WaitForSeconds(1f);
         }
 
-        sound?.Play_Sound(sound.FreezerLeaves);
-        yield return FlyAway();
+        if (Freezer is not null && FreezerEndPosition is not null)
+        {
+            yield return FreezerCycle.Leave(Freezer.transform, Freezer.transform.position, FreezerEndPosition.transform.position);
+        }
 
         iceCreamHolder?.SetActive(true);
         if (iceCreamScoop is not null)

@@ -29,6 +29,22 @@ public static class FreezerCycle
         sound?.Play_Sound(sound.FreezerDoorOpen);
     }
 
+    /// <summary>The freezer flies in to where the treat goes into it, announcing itself.</summary>
+    public static IEnumerator Arrive(Transform freezer, Vector3 from, Vector3 to)
+    {
+        var sound = SoundManager.Instance;
+        sound?.Play_Sound(sound.ShowFreezer);
+        yield return Fly(freezer, from, to);
+    }
+
+    /// <summary>The freezer flies off with its leaving sound, making room for what comes next.</summary>
+    public static IEnumerator Leave(Transform freezer, Vector3 from, Vector3 to)
+    {
+        var sound = SoundManager.Instance;
+        sound?.Play_Sound(sound.FreezerLeaves);
+        yield return Fly(freezer, from, to);
+    }
+
     /// <summary>The freezer's flight in or out: a straight line lifted in the middle, t growing by the frame time (about 1 s).</summary>
     public static IEnumerator Fly(Transform freezer, Vector3 from, Vector3 to) => Motion.ArcFlight(freezer, from, to, Motion.FreezerLift);
 }

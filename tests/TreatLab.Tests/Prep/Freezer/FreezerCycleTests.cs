@@ -45,6 +45,31 @@ public sealed class FreezerCycleTests : PhotoGameTest
         Assert.InRange(Host.Clock.Seconds - shut, 5.45, 5.55);
     }
 
+    [Theory]
+    [MemberData(nameof(FreezingScenes))]
+    public void OnceTheTreatIsOutTheFreezerFliesOffWithItsLeavingSound(string scene)
+    {
+        CarryToTheFreezer(scene);
+        Host.Advance(0.6);
+        Host.PointerUp();
+        Assert.True(Host.Until(() => Sound.FreezerDoorOpen.isPlaying, 8), "the door never opened");
+        var freezer = FreezerOf(scene);
+        var opened = freezer.transform.position;
+
+        Assert.False(Sound.FreezerLeaves.isPlaying);
+        Assert.True(Host.Until(() => freezer.transform.position != opened, 6), "the freezer never left");
+        Assert.True(Sound.FreezerLeaves.isPlaying);
+    }
+
+    private static GameObject FreezerOf(string scene)
+    {
+        var camera = Camera.main!;
+        var freezer = scene == SceneNames.FreezeIceCream ? FreezeWalk.Scene.Freezer
+            : scene == SceneNames.FreezePopsicle ? camera.GetComponent<FreezeScene>()!.Freezer
+            : camera.GetComponent<MakeAndFreezePopsicle2>()!.Freezer;
+        return freezer!;
+    }
+
     /// <summary>Opens the scene and carries its bowl or mould over the freezer, the finger still down.</summary>
     private void CarryToTheFreezer(string scene)
     {
