@@ -18,6 +18,9 @@ namespace TreatLab.Prep.Dishes;
 /// </summary>
 public sealed class DishFruits : Behaviour
 {
+    /// <summary>The hint asked for once the dish has landed; no scene's hand table has it, so the dish's own hint runs on.</summary>
+    public const int LandedHint = 6;
+
     public const string PourEnd = "InsertFruitsEnd";
 
     /// <summary>How fast t of the flights grows per second (a flight lasts 1.25 s).</summary>
@@ -63,7 +66,7 @@ public sealed class DishFruits : Behaviour
             action.bEnabled = true;
         }
 
-        Tutorial.Instance?.ShowTutorial(6);
+        Tutorial.Instance?.ShowTutorial(LandedHint);
     }
 
     /// <summary>Tips the pieces into the container, tells the controller, and flies back.</summary>

@@ -35,6 +35,11 @@ public sealed class MixFill : Behaviour
     public const string MixerHolderPath = "BowlHolder/BowlAnimationHolder/MixerHolder";
     public const string LockPath = "Canvas/MixerHolder/HandMixer/Lock";
 
+    // The items carry the numbers of their pour steps (1 to 4); these numbers let none of them, or every one, be dragged.
+    private const int NoItemYet = 0;
+    private const int NoItemLeft = 6;
+    private const int EveryItem = -1;
+
     private const string MilkEnd = ItemKinds.Milk + ItemKinds.EndSuffix;
     private const string SugarEnd = ItemKinds.Sugar + ItemKinds.EndSuffix;
     private const string PitcherFillMoldEnd = ItemKinds.PitcherFillMold + ItemKinds.EndSuffix;
@@ -66,6 +71,7 @@ public sealed class MixFill : Behaviour
 
     public int selectedFruit;
     public float mixingTime;
+    /// <summary>Where the mixing stands (see <see cref="MixingProgress"/>).</summary>
     public int mixingPhase;
     public GameObject? MixerHolder;
 
@@ -86,7 +92,7 @@ public sealed class MixFill : Behaviour
         leave?.Uncover();
         Mixer.bEnabled = false;
         Mixer.bMixBowl = false;
-        DragItem.OneItemEnabledNo = 0;
+        DragItem.OneItemEnabledNo = NoItemYet;
         dishFruit?.gameObject.SetActive(false);
         DoughHolder?.SetActive(false);
         MixerHolder = GameObject.Find(MixerHolderPath);
@@ -98,10 +104,10 @@ public sealed class MixFill : Behaviour
 
         yield return new WaitForSeconds(1f);
 
-        DragItem.OneItemEnabledNo = 1;
+        DragItem.OneItemEnabledNo = (int)PourStep.Milk;
         dishFruit?.ChangeSprites(DishArt.Pick(fruitsSprites, selectedFruit));
         yield return new WaitForSeconds(1f);
-        Tutorial.Instance?.ShowTutorial(0);
+        Tutorial.Instance?.ShowTutorial(MixFillHints.DragMilk);
     }
 
     /// <summary>A step is done: an item has begun or ended pouring, or the fruit is in.</summary>
@@ -112,82 +118,82 @@ public sealed class MixFill : Behaviour
         switch (phase)
         {
             case ItemKinds.Milk:
-                StartCoroutine(WaitNextPhase(1));
+                StartCoroutine(WaitNextPhase(PourStep.Milk));
                 break;
             case MilkEnd:
                 Tutorial.Instance?.StopTutorial();
-                DragItem.OneItemEnabledNo = 2;
+                DragItem.OneItemEnabledNo = (int)PourStep.Sugar;
                 break;
             case ItemKinds.Sugar:
-                StartCoroutine(WaitNextPhase(2));
+                StartCoroutine(WaitNextPhase(PourStep.Sugar));
                 break;
             case SugarEnd:
-                DragItem.OneItemEnabledNo = 3;
-                Tutorial.Instance?.ShowTutorial(4);
+                DragItem.OneItemEnabledNo = (int)PourStep.Cream;
+                Tutorial.Instance?.ShowTutorial(MixFillHints.AfterSugar);
                 break;
             case ItemKinds.PitcherFillMold:
-                StartCoroutine(WaitNextPhase(3));
+                StartCoroutine(WaitNextPhase(PourStep.Cream));
                 break;
             case PitcherFillMoldEnd:
-                DragItem.OneItemEnabledNo = 4;
-                Tutorial.Instance?.ShowTutorial(5);
+                DragItem.OneItemEnabledNo = (int)PourStep.Syrup;
+                Tutorial.Instance?.ShowTutorial(MixFillHints.AfterCream);
                 break;
             case ItemKinds.Sirup:
-                StartCoroutine(WaitNextPhase(4));
+                StartCoroutine(WaitNextPhase(PourStep.Syrup));
                 break;
             case SirupEnd:
-                DragItem.OneItemEnabledNo = 6;
-                StartCoroutine(WaitNextPhase(5));
+                DragItem.OneItemEnabledNo = NoItemLeft;
+                StartCoroutine(WaitNextPhase(PourStep.Fruit));
                 break;
             case DishFruits.PourEnd:
                 Log.Info("POCETAK MIKSIRANJA");
-                DragItem.OneItemEnabledNo = -1;
+                DragItem.OneItemEnabledNo = EveryItem;
                 Mixer.bEnabled = true;
-                mixingPhase = 1;
+                mixingPhase = MixingProgress.Started;
                 DoughHolder?.SetActive(true);
-                Tutorial.Instance?.ShowTutorial(2);
+                Tutorial.Instance?.ShowTutorial(MixFillHints.DragToolIntoBowl);
                 break;
         }
     }
 
-    /// <summary>What the bowl shows and plays once an item has begun to pour (1 milk … 4 syrup), or the dish's arrival (5).</summary>
-    public IEnumerator WaitNextPhase(int phase)
+    /// <summary>What the bowl shows and plays once an item has begun to pour, or the dish's arrival.</summary>
+    public IEnumerator WaitNextPhase(PourStep phase)
     {
         Tutorial.Instance?.StopTutorial();
         yield return new WaitForEndOfFrame();
         var sound = SoundManager.Instance;
         switch (phase)
         {
-            case 1:
+            case PourStep.Milk:
                 yield return new WaitForSeconds(1f);
                 animBowl?.Play(MixingAnimations.InsertMilk, -1, 0f);
                 yield return new WaitForSeconds(1f);
                 sound?.StopAndPlay_Sound(sound.WaterSound);
                 break;
-            case 2:
+            case PourStep.Sugar:
                 yield return new WaitForSeconds(0.8f);
                 sound?.StopAndPlay_Sound(sound.FlourSound);
                 yield return new WaitForSeconds(1f);
                 animBowl?.Play(MixingAnimations.InsertSugar, -1, 0f);
                 break;
-            case 3:
+            case PourStep.Cream:
                 yield return new WaitForSeconds(0.4f);
                 animBowl?.Play(MixingAnimations.InsertWater, -1, 0f);
                 sound?.StopAndPlay_Sound(sound.WaterSound);
                 break;
-            case 4:
+            case PourStep.Syrup:
                 yield return new WaitForSeconds(0.8f);
                 animBowl?.Play(MixingAnimations.InsertSirup, -1, 0f);
                 sound?.StopAndPlay_Sound(sound.SirupSound);
                 break;
-            case 5:
+            case PourStep.Fruit:
                 if (dishFruit is not null)
                 {
                     dishFruit.gameObject.SetActive(true);
                     dishFruit.StartCoroutine(nameof(DishFruits.InsertFruits));
                 }
 
-                Tutorial.Instance?.ShowTutorial(1);
+                Tutorial.Instance?.ShowTutorial(MixFillHints.TapDish);
                 break;
         }
     }
@@ -198,7 +204,7 @@ public sealed class MixFill : Behaviour
         {
             Mix(Time.deltaTime);
         }
-        else if (mixingPhase > 0 || mixingPhase == -1)
+        else if (mixingPhase > MixingProgress.NotStarted || mixingPhase == MixingProgress.Done)
         {
             StopToolSound();
         }
@@ -206,7 +212,7 @@ public sealed class MixFill : Behaviour
 
     private void Mix(float frameTime)
     {
-        if (mixingPhase == 1)
+        if (mixingPhase == MixingProgress.Started)
         {
             var fill = Safe(colorsFill, selectedFruit + 1);
             if (imgDough is not null)
@@ -229,12 +235,12 @@ public sealed class MixFill : Behaviour
         var sound = SoundManager.Instance;
         sound?.Play_Sound(Mixer.bHandMixer ? sound.MixerSound2 : sound.MixerSound);
 
-        if (mixingPhase > 0 && mixingTime > mixingPhase)
+        if (mixingPhase > MixingProgress.NotStarted && mixingTime > mixingPhase)
         {
             mixingPhase = (int)MathF.Ceiling(mixingTime);
             // A long frame may pass two steps at once: the ingredients go at 2 or any later step, and the mass
             // ends its change of colour exactly at the fruit's colour.
-            if (mixingPhase >= 2 && MixIngredientdHolder is not null && MixIngredientdHolder.activeSelf)
+            if (mixingPhase >= MixingProgress.IngredientsGone && MixIngredientdHolder is not null && MixIngredientdHolder.activeSelf)
             {
                 MixIngredientdHolder.SetActive(false);
                 if (imgDough is not null)
@@ -243,10 +249,10 @@ public sealed class MixFill : Behaviour
                 }
             }
 
-            if (mixingPhase >= 5)
+            if (mixingPhase >= MixingProgress.MassDone)
             {
                 sound?.Play_Sound(sound.ActionCompleted);
-                mixingPhase = -1;
+                mixingPhase = MixingProgress.Done;
                 Log.Info("Kraj");
                 StartCoroutine(nameof(EndMixing));
             }

@@ -43,10 +43,10 @@ internal static class MixFillSceneBuilder
 
     private static readonly MixingItemsBuilder.Pourer[] Pourers =
     {
-        new("Milk", 1, ItemKinds.Milk, ItemKinds.Milk, 5f, MixingArt.Milk, MixingArt.MilkSize, new Vector2(0f, 104f), -105f, Color.FromHex("#FFFFFF"), MixingArt.Stream),
-        new("Sugar", 2, ItemKinds.Sugar, ItemKinds.Flour, 3.5f, MixingArt.Sugar, MixingArt.SugarSize, new Vector2(0f, 88f), -120f, Color.White, MixingArt.SugarStream),
-        new("CreamPitcher", 3, ItemKinds.Cream, ItemKinds.Cream, 2.6f, MixingArt.Cream, MixingArt.CreamSize, new Vector2(84f, 54f), -62f, Color.FromHex("#FFF1CC"), MixingArt.Stream),
-        new("Syrup", 4, ItemKinds.Sirup, ItemKinds.Sirup, 3f, MixingArt.Syrup, MixingArt.SyrupSize, new Vector2(0f, 104f), -115f, Color.FromHex("#FF5C93"), MixingArt.Stream),
+        new("Milk", (int)PourStep.Milk, ItemKinds.Milk, ItemKinds.Milk, 5f, MixingArt.Milk, MixingArt.MilkSize, new Vector2(0f, 104f), -105f, Color.FromHex("#FFFFFF"), MixingArt.Stream),
+        new("Sugar", (int)PourStep.Sugar, ItemKinds.Sugar, ItemKinds.Flour, 3.5f, MixingArt.Sugar, MixingArt.SugarSize, new Vector2(0f, 88f), -120f, Color.White, MixingArt.SugarStream),
+        new("CreamPitcher", (int)PourStep.Cream, ItemKinds.Cream, ItemKinds.Cream, 2.6f, MixingArt.Cream, MixingArt.CreamSize, new Vector2(84f, 54f), -62f, Color.FromHex("#FFF1CC"), MixingArt.Stream),
+        new("Syrup", (int)PourStep.Syrup, ItemKinds.Sirup, ItemKinds.Sirup, 3f, MixingArt.Syrup, MixingArt.SyrupSize, new Vector2(0f, 104f), -115f, Color.FromHex("#FF5C93"), MixingArt.Stream),
     };
 
     /// <summary>Where each item rests on the counter, in pouring order (the syrup waits right of the bowl), and where its pour lands across the bowl.</summary>
@@ -101,7 +101,7 @@ internal static class MixFillSceneBuilder
 
         var tutorial = SceneKit.FinishCanvas(canvas);
         controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Back);
-        // Hint 0 drags the milk over the bowl; hint 1 taps the fruit dish; hint 2 drags the whisk into the bowl.
+        // The hint points in the order of the scene's hint numbers: drag the milk, tap the dish, drag the whisk.
         var milkFrom = Widget.Create("HintMilk", canvas.transform, Rests[0], Vector2.One);
         var dish = Widget.Create("HintDish", canvas.transform, DishPlace, Vector2.One);
         var whiskFrom = Widget.Create("HintWhisk", canvas.transform, WhiskRest, Vector2.One);
