@@ -1,5 +1,6 @@
 using System.Text.Json;
 using TreatLab.Engine.Platform;
+using RemoteKeys = TreatLab.Ads.Sdk.ConfigKeys;
 
 namespace TreatLab.HostScreens;
 
@@ -13,7 +14,7 @@ public sealed record HostSettings(string Config, bool Rewarded, bool Banner, boo
 {
     public const string FileName = "host.json";
 
-    public static readonly string[] ConfigKeys = { "bonus", "pack", "banner", "no_ads", "show_ad" };
+    public static readonly string[] ConfigKeys = { RemoteKeys.Bonus, RemoteKeys.Pack, RemoteKeys.Banner, RemoteKeys.NoAds, RemoteKeys.ShowAd };
 
     public static HostSettings Defaults { get; } = new("{}", Rewarded: true, Banner: false, Interstitial: false);
 

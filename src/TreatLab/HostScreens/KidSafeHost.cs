@@ -20,7 +20,7 @@ public sealed class KidSafeHost : IHostBridge
     public const string VersionCode = "1";
     public const int ToastShort = 0;
 
-    private static readonly string[] PagesOffered = { "help", "privacy", "protocol", "more" };
+    private static readonly string[] PagesOffered = { AppInfoKeys.Help, AppInfoKeys.Privacy, AppInfoKeys.Protocol, AppInfoKeys.More };
 
     private readonly HostSettings settings;
     private readonly Lazy<IHostScreen> screen;
@@ -52,31 +52,31 @@ public sealed class KidSafeHost : IHostBridge
         });
         sdk = new Dictionary<string, Func<object?[], object?>>
         {
-            ["init"] = _ => null,
-            ["getConfig"] = _ => settings.Config,
-            ["getAppInfo"] = args => args.Length > 1 && PagesOffered.Contains(args[1] as string) ? "true" : string.Empty,
-            ["getChannel"] = _ => Channel,
-            ["getAppName"] = _ => AppName,
-            ["getPackageName"] = _ => PackageName,
-            ["getAppVersionName"] = _ => VersionName,
-            ["getAppVersionCode"] = _ => VersionCode,
-            ["onMoreGame"] = _ => OnGameThread(s => s.ShowPage(HostPage.MoreGames)),
-            ["openTerms"] = _ => OnGameThread(s => s.ShowPage(HostPage.Terms)),
-            ["openPrivacy"] = _ => OnGameThread(s => s.ShowPage(HostPage.Privacy)),
-            ["onExit"] = args => AskExit(Listener(args, 1)),
-            ["loadBannerAd"] = args => Load(Listener(args, 2), settings.Banner, () => bannerLoaded = true),
-            ["loadInterstitialAd"] = args => Load(interstitialListener = Listener(args, 1), settings.Interstitial, () => interstitialLoaded = true),
-            ["loadRewardVideoAd"] = args => Load(rewardListener = Listener(args, 1), settings.Rewarded, () => rewardLoaded = true),
-            ["isBannerAdLoaded"] = _ => bannerLoaded,
-            ["isInterstitialAdLoaded"] = _ => interstitialLoaded,
-            ["isRewardVideoAdLoaded"] = _ => rewardLoaded,
-            ["showBannerAd"] = _ => bannerLoaded ? OnGameThread(s => s.ShowBanner(true)) : null,
-            ["hideBannerAd"] = _ => OnGameThread(s => s.ShowBanner(false)),
-            ["destroyBannerAd"] = _ => Forget(ref bannerLoaded, () => OnGameThread(s => s.ShowBanner(false))),
-            ["showInterstitialAd"] = _ => interstitialLoaded ? ShowInterstitial() : null,
-            ["destroyInterstitialAd"] = _ => Forget(ref interstitialLoaded),
-            ["showRewardVideoAd"] = _ => rewardLoaded ? PlayRewardClip() : null,
-            ["destroyRewardVideoAd"] = _ => Forget(ref rewardLoaded),
+            [SdkMethods.Init] = _ => null,
+            [SdkMethods.GetConfig] = _ => settings.Config,
+            [SdkMethods.GetAppInfo] = args => args.Length > 1 && PagesOffered.Contains(args[1] as string) ? AppInfoKeys.Offered : string.Empty,
+            [SdkMethods.GetChannel] = _ => Channel,
+            [SdkMethods.GetAppName] = _ => AppName,
+            [SdkMethods.GetPackageName] = _ => PackageName,
+            [SdkMethods.GetAppVersionName] = _ => VersionName,
+            [SdkMethods.GetAppVersionCode] = _ => VersionCode,
+            [SdkMethods.OnMoreGame] = _ => OnGameThread(s => s.ShowPage(HostPage.MoreGames)),
+            [SdkMethods.OpenTerms] = _ => OnGameThread(s => s.ShowPage(HostPage.Terms)),
+            [SdkMethods.OpenPrivacy] = _ => OnGameThread(s => s.ShowPage(HostPage.Privacy)),
+            [SdkMethods.OnExit] = args => AskExit(Listener(args, 1)),
+            [SdkMethods.LoadBannerAd] = args => Load(Listener(args, 2), settings.Banner, () => bannerLoaded = true),
+            [SdkMethods.LoadInterstitialAd] = args => Load(interstitialListener = Listener(args, 1), settings.Interstitial, () => interstitialLoaded = true),
+            [SdkMethods.LoadRewardVideoAd] = args => Load(rewardListener = Listener(args, 1), settings.Rewarded, () => rewardLoaded = true),
+            [SdkMethods.IsBannerAdLoaded] = _ => bannerLoaded,
+            [SdkMethods.IsInterstitialAdLoaded] = _ => interstitialLoaded,
+            [SdkMethods.IsRewardVideoAdLoaded] = _ => rewardLoaded,
+            [SdkMethods.ShowBannerAd] = _ => bannerLoaded ? OnGameThread(s => s.ShowBanner(true)) : null,
+            [SdkMethods.HideBannerAd] = _ => OnGameThread(s => s.ShowBanner(false)),
+            [SdkMethods.DestroyBannerAd] = _ => Forget(ref bannerLoaded, () => OnGameThread(s => s.ShowBanner(false))),
+            [SdkMethods.ShowInterstitialAd] = _ => interstitialLoaded ? ShowInterstitial() : null,
+            [SdkMethods.DestroyInterstitialAd] = _ => Forget(ref interstitialLoaded),
+            [SdkMethods.ShowRewardVideoAd] = _ => rewardLoaded ? PlayRewardClip() : null,
+            [SdkMethods.DestroyRewardVideoAd] = _ => Forget(ref rewardLoaded),
         };
     }
 
@@ -96,12 +96,12 @@ public sealed class KidSafeHost : IHostBridge
             return body(args);
         }
 
-        if (className == HostNames.Toast && method == "makeText" && args.Length == 3)
+        if (className == HostNames.Toast && method == HostNames.ToastMakeText && args.Length == 3)
         {
             var text = args[1] as string ?? string.Empty;
             return new HostObject(HostNames.Toast, new Dictionary<string, Func<object?[], object?>>
             {
-                ["show"] = _ => OnGameThread(s => s.ShowToast(text)),
+                [HostNames.ToastShow] = _ => OnGameThread(s => s.ShowToast(text)),
             });
         }
 

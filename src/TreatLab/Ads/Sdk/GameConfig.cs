@@ -69,27 +69,27 @@ public sealed class GameConfig : Service<GameConfig>
             }
 
             var root = document.RootElement;
-            if (Integer(root, "bonus") is { } bonus)
+            if (Integer(root, ConfigKeys.Bonus) is { } bonus)
             {
                 BONUS = bonus > 0;
             }
 
-            if (Integer(root, "pack") is { } pack)
+            if (Integer(root, ConfigKeys.Pack) is { } pack)
             {
                 PACK = pack;
             }
 
-            if (Integer(root, "banner") is { } banner)
+            if (Integer(root, ConfigKeys.Banner) is { } banner)
             {
                 BANNER = banner > 0;
             }
 
-            if (Integer(root, "no_ads") is { } noAds)
+            if (Integer(root, ConfigKeys.NoAds) is { } noAds)
             {
                 No_Ads = noAds > 0;
             }
 
-            if (Integer(root, "show_ad") is { } showAd)
+            if (Integer(root, ConfigKeys.ShowAd) is { } showAd)
             {
                 Show_Ad = showAd > 0;
             }

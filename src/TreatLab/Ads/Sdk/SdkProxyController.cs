@@ -29,13 +29,13 @@ public sealed class SdkProxyController : Service<SdkProxyController>
         return go;
     });
 
-    public bool IsHelp => GetAppInfo("help", string.Empty) == "true";
+    public bool IsHelp => GetAppInfo(AppInfoKeys.Help, string.Empty) == AppInfoKeys.Offered;
 
-    public bool IsPrivacy => GetAppInfo("privacy", string.Empty) == "true";
+    public bool IsPrivacy => GetAppInfo(AppInfoKeys.Privacy, string.Empty) == AppInfoKeys.Offered;
 
-    public bool IsProtocol => GetAppInfo("protocol", string.Empty) == "true";
+    public bool IsProtocol => GetAppInfo(AppInfoKeys.Protocol, string.Empty) == AppInfoKeys.Offered;
 
-    public bool IsMore => GetAppInfo("more", string.Empty) == "true";
+    public bool IsMore => GetAppInfo(AppInfoKeys.More, string.Empty) == AppInfoKeys.Offered;
 
     protected override void Start()
     {

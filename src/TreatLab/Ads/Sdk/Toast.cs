@@ -25,7 +25,7 @@ public static class Toast
             {
                 try
                 {
-                    (bridge.CallStatic(HostNames.Toast, "makeText", context, msg, duration) as IHostObject)?.Call("show");
+                    (bridge.CallStatic(HostNames.Toast, HostNames.ToastMakeText, context, msg, duration) as IHostObject)?.Call(HostNames.ToastShow);
                 }
                 catch (HostCallException ex)
                 {

@@ -14,6 +14,8 @@ public static class HostNames
 
     public const string Toast = "android.widget.Toast";
     public const string ToastShort = "LENGTH_SHORT";
+    public const string ToastMakeText = "makeText";
+    public const string ToastShow = "show";
 
     public const string HideSplash = "HideSplash";
     public const string OpenHelp = "OpenHelp";

@@ -23,38 +23,38 @@ public sealed class SdkProxyClient : ISdkProxyClient
 
     public event EventHandler<EventArgs> OnInitSuccess = delegate { };
 
-    public void Init() => host.Sdk("init", host.Activity);
+    public void Init() => host.Sdk(SdkMethods.Init, host.Activity);
 
     public string GetConfig()
     {
-        var config = host.Query<string>("getConfig", null);
+        var config = host.Query<string>(SdkMethods.GetConfig, null);
         return string.IsNullOrEmpty(config) ? "{}" : config;
     }
 
     public string GetAppInfo(string k, string defVal)
     {
-        var value = host.Query<string>("getAppInfo", null, ".", k);
+        var value = host.Query<string>(SdkMethods.GetAppInfo, null, ".", k);
         return string.IsNullOrEmpty(value) ? defVal : value;
     }
 
-    public string GetChannel() => host.Query("getChannel", string.Empty) ?? string.Empty;
+    public string GetChannel() => host.Query(SdkMethods.GetChannel, string.Empty) ?? string.Empty;
 
-    public string GetAppName() => host.Query("getAppName", string.Empty) ?? string.Empty;
+    public string GetAppName() => host.Query(SdkMethods.GetAppName, string.Empty) ?? string.Empty;
 
-    public string GetPackageName() => host.Query("getPackageName", string.Empty) ?? string.Empty;
+    public string GetPackageName() => host.Query(SdkMethods.GetPackageName, string.Empty) ?? string.Empty;
 
-    public string GetVersionName() => host.Query("getAppVersionName", string.Empty) ?? string.Empty;
+    public string GetVersionName() => host.Query(SdkMethods.GetAppVersionName, string.Empty) ?? string.Empty;
 
     public int GetVersionCode() =>
-        int.TryParse(host.Query("getAppVersionCode", string.Empty), NumberStyles.None, CultureInfo.InvariantCulture, out var code) ? code : 0;
+        int.TryParse(host.Query(SdkMethods.GetAppVersionCode, string.Empty), NumberStyles.None, CultureInfo.InvariantCulture, out var code) ? code : 0;
 
-    public void OnMoreGames() => host.Sdk("onMoreGame", host.Activity);
+    public void OnMoreGames() => host.Sdk(SdkMethods.OnMoreGame, host.Activity);
 
-    public void OpenTerms() => host.Sdk("openTerms", host.Activity);
+    public void OpenTerms() => host.Sdk(SdkMethods.OpenTerms, host.Activity);
 
-    public void OpenPrivacy() => host.Sdk("openPrivacy", host.Activity);
+    public void OpenPrivacy() => host.Sdk(SdkMethods.OpenPrivacy, host.Activity);
 
-    public void Exit() => host.Sdk("onExit", host.Activity, new OnExitListener());
+    public void Exit() => host.Sdk(SdkMethods.OnExit, host.Activity, new OnExitListener());
 
     internal void RaiseExitConfirm() => OnExitConfirm(this, EventArgs.Empty);
 

@@ -22,14 +22,14 @@ public sealed class BannerAdClient(IHostBridge bridge) : AdClient(bridge), IBann
             return;
         }
 
-        Host.Sdk("loadBannerAd", Host.Activity, hostPosition, this);
+        Host.Sdk(SdkMethods.LoadBannerAd, Host.Activity, hostPosition, this);
     }
 
-    public bool IsLoaded() => Host.Query("isBannerAdLoaded", false, Host.Activity);
+    public bool IsLoaded() => Host.Query(SdkMethods.IsBannerAdLoaded, false, Host.Activity);
 
-    public void ShowAd() => Host.Sdk("showBannerAd", Host.Activity);
+    public void ShowAd() => Host.Sdk(SdkMethods.ShowBannerAd, Host.Activity);
 
-    public void HideAd() => Host.Sdk("hideBannerAd", Host.Activity);
+    public void HideAd() => Host.Sdk(SdkMethods.HideBannerAd, Host.Activity);
 
-    public void Destroy() => Host.Sdk("destroyBannerAd", Host.Activity);
+    public void Destroy() => Host.Sdk(SdkMethods.DestroyBannerAd, Host.Activity);
 }

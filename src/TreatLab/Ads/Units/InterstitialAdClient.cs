@@ -1,3 +1,4 @@
+using TreatLab.Ads.SdkClients;
 using TreatLab.Engine.Platform.Bridge;
 
 namespace TreatLab.Ads.Units;
@@ -8,11 +9,11 @@ public sealed class InterstitialAdClient(IHostBridge bridge) : AdClient(bridge),
     {
     }
 
-    public void LoadAd() => Host.Sdk("loadInterstitialAd", Host.Activity, this);
+    public void LoadAd() => Host.Sdk(SdkMethods.LoadInterstitialAd, Host.Activity, this);
 
-    public bool IsLoaded() => Host.Query("isInterstitialAdLoaded", false, Host.Activity);
+    public bool IsLoaded() => Host.Query(SdkMethods.IsInterstitialAdLoaded, false, Host.Activity);
 
-    public void ShowAd() => Host.Sdk("showInterstitialAd", Host.Activity);
+    public void ShowAd() => Host.Sdk(SdkMethods.ShowInterstitialAd, Host.Activity);
 
-    public void Destroy() => Host.Sdk("destroyInterstitialAd", Host.Activity);
+    public void Destroy() => Host.Sdk(SdkMethods.DestroyInterstitialAd, Host.Activity);
 }

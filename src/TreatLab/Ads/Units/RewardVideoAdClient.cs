@@ -22,17 +22,17 @@ public sealed class RewardVideoAdClient(IHostBridge bridge) : AdClient(bridge), 
     {
     }
 
-    public void LoadAd() => Host.Sdk("loadRewardVideoAd", Host.Activity, this);
+    public void LoadAd() => Host.Sdk(SdkMethods.LoadRewardVideoAd, Host.Activity, this);
 
-    public bool IsLoaded() => Host.Query("isRewardVideoAdLoaded", false, Host.Activity);
+    public bool IsLoaded() => Host.Query(SdkMethods.IsRewardVideoAdLoaded, false, Host.Activity);
 
-    public void ShowAd() => Host.Sdk("showRewardVideoAd", Host.Activity);
+    public void ShowAd() => Host.Sdk(SdkMethods.ShowRewardVideoAd, Host.Activity);
 
     public void SetUserId(string userId)
     {
     }
 
-    public void Destroy() => Host.Sdk("destroyRewardVideoAd", Host.Activity);
+    public void Destroy() => Host.Sdk(SdkMethods.DestroyRewardVideoAd, Host.Activity);
 
     public void onAdStarted() => GameThread.Run(() => OnAdStarted(this, EventArgs.Empty));
 
