@@ -22,6 +22,12 @@ public static class SceneKit
     /// <summary>Space between the window's edge and the corner buttons, in canvas units.</summary>
     public const float Margin = 32f;
 
+    /// <summary>The corner button's name: the house, or in the scenes that ask before leaving, the way back.</summary>
+    public const string HomeButtonName = "ButtonHome";
+    public const string BackButtonName = "ButtonBack";
+
+    public const string NextButtonName = "ButtonNext";
+
     public const float CornerButtonSize = 104f;
     public const float NextButtonSize = 160f;
     public const string NextHolderName = "NextHolder";
@@ -101,9 +107,9 @@ public static class SceneKit
     }
 
     /// <summary>The house button in the top left corner (named "ButtonHome" or, in the "Back" scenes, "ButtonBack").</summary>
-    public static Button AddHomeButton(Transform canvas, Action onClick, string name = "ButtonHome")
+    public static Button AddHomeButton(Transform canvas, Action onClick, string name = HomeButtonName)
     {
-        var home = AddButton(canvas, name, "frame/button-home", Vector2.Zero, onClick, new Vector2(CornerButtonSize, CornerButtonSize));
+        var home = AddButton(canvas, name, FrameArt.HomeButton, Vector2.Zero, onClick, new Vector2(CornerButtonSize, CornerButtonSize));
         AnchorTo(home, new Vector2(0f, 1f), new Vector2(Margin, -Margin));
         return home;
     }
@@ -126,7 +132,7 @@ public static class SceneKit
         AnchorTo(holder, new Vector2(1f, 0.5f), new Vector2(-Margin - 16f - NextButtonSize / 2f, 40f));
         holder.pivot = new Vector2(0.5f, 0.5f);
         holder.gameObject.AddComponent<IdleBreath>();
-        AddButton(holder, "ButtonNext", "frame/button-next", Vector2.Zero, onClick, new Vector2(NextButtonSize, NextButtonSize));
+        AddButton(holder, NextButtonName, "frame/button-next", Vector2.Zero, onClick, new Vector2(NextButtonSize, NextButtonSize));
         holder.gameObject.SetActive(!hidden);
         return holder.gameObject;
     }
@@ -140,7 +146,7 @@ public static class SceneKit
     {
         MenuManager.AddTo(canvas, MenuManager.AreYouSureName);
         var leave = controller.gameObject.AddComponent<LeaveConfirmation>();
-        leave.popUp = canvas.transform.Find("Menus/" + MenuManager.AreYouSureName)?.gameObject;
+        leave.popUp = canvas.transform.Find(PopUpBuilder.MenusName + "/" + MenuManager.AreYouSureName)?.gameObject;
         leave.style = style;
         leave.freezesTime = freezesTime;
         leave.advert = advert;

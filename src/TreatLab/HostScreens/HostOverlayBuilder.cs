@@ -45,7 +45,7 @@ internal static class HostOverlayBuilder
         var cream = card.gameObject.AddComponent<Image>();
         cream.color = SceneKit.Cream;
         cream.raycastTarget = true;
-        var logo = SceneKit.AddImage(card, "Logo", "frame/intro-logo", Vector2.Zero);
+        var logo = SceneKit.AddImage(card, "Logo", FrameArt.Logo, Vector2.Zero);
         return Fade(card, logo.transform);
     }
 
@@ -65,8 +65,8 @@ internal static class HostOverlayBuilder
         var screen = Backdrop(root, QuestionName, out var panel);
         SceneKit.AddImage(panel, "Icon", "host/icon-leave", new Vector2(0f, 30f), new Vector2(300f, 260f));
         var view = screen.gameObject.AddComponent<HostQuestionView>();
-        Button(panel, NoName, "frame/popup-button-no", new Vector2(-190f, -225f), 136f, view.No);
-        Button(panel, YesName, "frame/popup-button-yes", new Vector2(190f, -225f), 160f, view.Yes);
+        Button(panel, NoName, FrameArt.PopUpNo, new Vector2(-190f, -225f), 136f, view.No);
+        Button(panel, YesName, FrameArt.PopUpYes, new Vector2(190f, -225f), 160f, view.Yes);
         view.fade = Fade(screen, panel);
         return view;
     }
@@ -75,17 +75,17 @@ internal static class HostOverlayBuilder
     {
         var screen = Backdrop(root, PageName, out var panel);
         var view = screen.gameObject.AddComponent<HostPageView>();
-        Button(panel, CloseName, "frame/popup-button-no", new Vector2(370f, 215f), 110f, view.Close);
+        Button(panel, CloseName, FrameArt.PopUpNo, new Vector2(370f, 215f), 110f, view.Close);
 
         var help = Content(panel, "Help");
-        string[] steps = { "carousel/treat-one-ball", "frame/tutorial-hand", "carousel/treat-cup" };
+        string[] steps = { FrameArt.CarouselOneBall, FrameArt.TutorialHand, FrameArt.CarouselCup };
         for (var i = 0; i < steps.Length; i++)
         {
             SceneKit.AddImage(help, $"Step{i + 1}", steps[i], new Vector2((i - 1) * 230f, 30f), new Vector2(170f, 196f));
         }
 
-        SceneKit.AddImage(help, "Arrow1", "carousel/arrow-next", new Vector2(-115f, 30f), new Vector2(64f, 64f));
-        SceneKit.AddImage(help, "Arrow2", "carousel/arrow-next", new Vector2(115f, 30f), new Vector2(64f, 64f));
+        SceneKit.AddImage(help, "Arrow1", FrameArt.CarouselArrowNext, new Vector2(-115f, 30f), new Vector2(64f, 64f));
+        SceneKit.AddImage(help, "Arrow2", FrameArt.CarouselArrowNext, new Vector2(115f, 30f), new Vector2(64f, 64f));
         Line(help, Localization.GetTranslation("Pick a treat, make it, eat it!"));
         view.pages[HostPage.Help] = help.gameObject;
 
@@ -102,7 +102,7 @@ internal static class HostOverlayBuilder
         var more = Content(panel, "MoreGames");
         for (var i = 0; i < 3; i++)
         {
-            SceneKit.AddImage(more, $"Game{i + 1}", $"frame/popup-game-tile-{i + 1}", new Vector2((i - 1) * 220f, 10f));
+            SceneKit.AddImage(more, $"Game{i + 1}", FrameArt.GameTile(i + 1), new Vector2((i - 1) * 220f, 10f));
         }
 
         view.pages[HostPage.MoreGames] = more.gameObject;
@@ -117,10 +117,10 @@ internal static class HostOverlayBuilder
         var stage = SceneKit.AddImage(screen, "Stage", "host/clip-stage", Vector2.Zero, new Vector2(900f, 560f)).transform;
         var view = screen.gameObject.AddComponent<RewardClipView>();
         SceneKit.AddImage(stage, "Cone", "home/cone", new Vector2(0f, -120f), new Vector2(144f, 168f));
-        string[] flavours = { "home/scoop-strawberry", "home/scoop-mint", "home/scoop-lemon" };
+        var flavours = FrameArt.Scoops;
         var scoops = new List<RectTransform>();
         var rests = new List<Vector2>();
-        for (var i = 0; i < flavours.Length; i++)
+        for (var i = 0; i < flavours.Count; i++)
         {
             var rest = new Vector2(0f, -62f + i * 74f);
             var scoop = SceneKit.AddImage(stage, $"Scoop{i + 1}", flavours[i], rest, new Vector2(170f, 144f));
@@ -134,7 +134,7 @@ internal static class HostOverlayBuilder
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillAmount = 0f;
-        Button(stage, CloseName, "frame/popup-button-no", new Vector2(-380f, 200f), 90f, view.Close);
+        Button(stage, CloseName, FrameArt.PopUpNo, new Vector2(-380f, 200f), 90f, view.Close);
         view.ring = ring;
         view.scoops = scoops.ToArray();
         view.scoopRests = rests.ToArray();
@@ -153,10 +153,10 @@ internal static class HostOverlayBuilder
         var screen = Backdrop(holder, CardName, out var panel);
         for (var i = 0; i < 3; i++)
         {
-            SceneKit.AddImage(panel, $"Game{i + 1}", $"frame/popup-game-tile-{i + 1}", new Vector2((i - 1) * 220f, 10f));
+            SceneKit.AddImage(panel, $"Game{i + 1}", FrameArt.GameTile(i + 1), new Vector2((i - 1) * 220f, 10f));
         }
 
-        Button(panel, CloseName, "frame/popup-button-no", new Vector2(370f, 215f), 110f, view.CloseCard);
+        Button(panel, CloseName, FrameArt.PopUpNo, new Vector2(370f, 215f), 110f, view.CloseCard);
         view.card = Fade(screen, panel);
         return view;
     }
@@ -165,7 +165,7 @@ internal static class HostOverlayBuilder
     {
         var screen = Widget.CreateStretched(name, root);
         Dim(screen, 0.55f);
-        panel = SceneKit.AddImage(screen, "Panel", "frame/popup-panel", Vector2.Zero, PanelSize).transform;
+        panel = SceneKit.AddImage(screen, "Panel", FrameArt.PopUpPanel, Vector2.Zero, PanelSize).transform;
         return screen;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using TreatLab.Decoration.CupDecoration.Pictures;
 using TreatLab.Decoration.Stickers;
 using TreatLab.Engine.Rendering.Art;
+using TreatLab.Frame;
 
 namespace TreatLab.Decoration.CupDecoration;
 
@@ -40,7 +41,7 @@ public static class CupArt
     public const string ButtonPatterns = Folder + "button-patterns";
     public const string ButtonStickers = Folder + "button-stickers";
     public const string GridPanel = Folder + "grid-panel";
-    public const string GridClose = "frame/popup-button-no";
+    public const string GridClose = FrameArt.PopUpNo;
 
     /// <summary>The patterns on the cup's wall, by pattern index.</summary>
     public static IReadOnlyList<string> Patterns { get; } = Numbered(Folder + "pattern-", PatternCount);

@@ -62,7 +62,7 @@ internal static class CupDecorationSceneBuilder
 
         var (patterns, stickerButton) = AddSceneButtons(canvas.transform, controller);
 
-        var menus = Widget.CreateStretched("Menus", canvas.transform);
+        var menus = Widget.CreateStretched(PopUpBuilder.MenusName, canvas.transform);
         var swatches = CupArt.PatternSwatches.Select(name => art.Get(name)).ToArray();
         controller.PopUpPatterns = ItemGridBuilder.Build(menus, PatternsPopUp, CupArt.ButtonPatterns, swatches, PatternSwatchSize, controller.ButtonSelectPatternClicked, controller.ButtonClosePopUpPatternClicked);
         controller.PopUpStickers = ItemGridBuilder.Build(menus, StickersPopUp, CupArt.ButtonStickers, stickers.StickerPrefabs.Select(t => t.Picture).ToArray(), StickerButtonSize, controller.ButtonSelectStickerClicked, controller.ButtonClosePopUpStickerClicked);

@@ -27,11 +27,11 @@ internal static class ItemGridBuilder
     {
         var root = Widget.CreateStretched(name, menus);
         var popUp = root.gameObject;
-        var backdrop = Widget.CreateStretched("Backdrop", root).gameObject.AddComponent<Image>();
+        var backdrop = Widget.CreateStretched(PopUpAnimations.Backdrop, root).gameObject.AddComponent<Image>();
         backdrop.color = SceneKit.Ink with { a = PopUpAnimations.BackdropAlpha };
         backdrop.raycastTarget = true;
 
-        var holder = Widget.Create("AnimationHolder", root, new Vector2(0f, -10f), TraySize);
+        var holder = Widget.Create(PopUpAnimations.Holder, root, new Vector2(0f, -10f), TraySize);
         holder.gameObject.AddComponent<CanvasGroup>();
         var tray = SceneKit.AddImage(holder, "Body", CupArt.GridPanel, Vector2.Zero, TraySize);
         tray.raycastTarget = true;

@@ -44,7 +44,7 @@ internal static class IceCreamDecorationSceneBuilder
         AddCategoryButtons(canvas.transform, controller);
         AddSceneButtons(canvas.transform, controller);
 
-        var menus = Widget.CreateStretched("Menus", canvas.transform);
+        var menus = Widget.CreateStretched(PopUpBuilder.MenusName, canvas.transform);
         var strip = DecorationStripBuilder.Build(menus);
         controller.decorationsMenu = strip;
 
@@ -104,7 +104,7 @@ internal static class IceCreamDecorationSceneBuilder
     /// <summary>Home (top left), replay (top right) and a big, breathing Next on the right.</summary>
     private static void AddSceneButtons(Transform canvas, IcecreamDecoration controller)
     {
-        SceneKit.AddHomeButton(canvas, controller.ButtonBackClicked, "ButtonBack");
+        SceneKit.AddHomeButton(canvas, controller.ButtonBackClicked, SceneKit.BackButtonName);
         SceneKit.AddCornerButton(canvas, "ButtonReplay", "decoration-scene/button-replay", controller.ButtonReplayClicked);
         SceneKit.AddNextButton(canvas, controller.ButtonNextClicked);
     }

@@ -63,7 +63,7 @@ internal static class EatIceCreamSceneBuilder
         var tutorial = SceneKit.FinishCanvas(canvas, PopUpBuilder.Pause);
         controller.leave = SceneKit.AddLeaveConfirmation(controller, canvas, LeaveStyle.Back, freezesTime: true, LeaveAdvert.AdMob);
         controller.PopupAreYouSure = controller.leave.popUp;
-        controller.PopUpPause = canvas.transform.Find("Menus/" + PopUpBuilder.Pause)?.gameObject;
+        controller.PopUpPause = canvas.transform.Find(PopUpBuilder.MenusName + "/" + PopUpBuilder.Pause)?.gameObject;
 
         // The hint taps the middle of the treat.
         var hint = Widget.Create("HintBite", canvas.transform, TreatPlace + new Vector2(10f, 40f), Vector2.One);
@@ -173,7 +173,7 @@ internal static class EatIceCreamSceneBuilder
     private static void AddHomeButton(Transform canvas, EatIceCream controller)
     {
         var slide = Widget.CreateStretched("HomeSlide", canvas);
-        SceneKit.AddHomeButton(slide, controller.ButtonBackClicked, "ButtonBack");
+        SceneKit.AddHomeButton(slide, controller.ButtonBackClicked, SceneKit.BackButtonName);
         var animator = slide.gameObject.AddComponent<Animator>();
         animator.controller = EatAnimations.HomeButton(Vector3.Zero);
         controller.animButtonHome = animator;
@@ -183,7 +183,7 @@ internal static class EatIceCreamSceneBuilder
     {
         var holder = SceneKit.AddNextButton(canvas, controller.ButtonNextClicked, hidden: true);
         var animator = holder.AddComponent<Animator>();
-        animator.controller = EatAnimations.NextButton("ButtonNext");
+        animator.controller = EatAnimations.NextButton(SceneKit.NextButtonName);
         return animator;
     }
 

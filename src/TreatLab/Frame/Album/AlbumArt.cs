@@ -11,5 +11,5 @@ internal static class AlbumArt
     public const string Bin = "album/button-bin";
     public const string Folder = "album/button-folder";
     public const string HoldRing = "album/hold-ring";
-    public const string Close = "frame/popup-button-no";
+    public const string Close = FrameArt.PopUpNo;
 }

@@ -164,13 +164,13 @@ public sealed class Tutorial : SceneService<Tutorial>
         StartCoroutine(CShowPointerAndTapOnPosition(delay));
     }
 
-    public void ShowPointer() => animTutorialHolder?.CrossFade("ShowTutorial", 0.05f);
+    public void ShowPointer() => animTutorialHolder?.CrossFade(TutorialHandBuilder.ShowState, 0.05f);
 
     public void HidePointer()
     {
         if (IsHandVisible())
         {
-            animTutorialHolder!.CrossFade("HideTutorial", 0.05f);
+            animTutorialHolder!.CrossFade(TutorialHandBuilder.HideState, 0.05f);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class Tutorial : SceneService<Tutorial>
         hintRunning = false;
         bActive = false;
         // At once, not by the fade: the game's time may stand still behind the pop-up.
-        animTutorialHolder?.Play("HideTutorial", -1, 1f);
+        animTutorialHolder?.Play(TutorialHandBuilder.HideState, -1, 1f);
         if (GetComponent<CanvasGroup>() is { } group)
         {
             group.alpha = 0f;
@@ -251,7 +251,7 @@ public sealed class Tutorial : SceneService<Tutorial>
 
         yield return ShowHandAt(delay, 0.2f);
 
-        animTutorial?.CrossFade("pointerDown", 0.05f);
+        animTutorial?.CrossFade(TutorialHandBuilder.PressState, 0.05f);
         yield return new WaitForSeconds(1f);
 
         var from = tutStartPos[phase].position;
@@ -280,7 +280,7 @@ public sealed class Tutorial : SceneService<Tutorial>
 
         yield return ShowHandAt(delay, 0.8f);
 
-        animTutorial?.CrossFade("pointerTap", 0.05f);
+        animTutorial?.CrossFade(TutorialHandBuilder.TapState, 0.05f);
         yield return new WaitForSeconds(1f);
         HidePointer();
         yield return new WaitForSeconds(0.2f);
@@ -297,7 +297,7 @@ public sealed class Tutorial : SceneService<Tutorial>
         }
 
         yield return new WaitForSeconds(0.1f);
-        animTutorial?.Play("default");
+        animTutorial?.Play(TutorialHandBuilder.RestState);
         yield return new WaitForSeconds(delay);
 
         var start = tutStartPos[phase];

@@ -13,6 +13,15 @@ internal static class TutorialHandBuilder
 {
     public const string Hidden = "Hidden";
 
+    // The holder's states, which fade the hand in and out.
+    public const string ShowState = "ShowTutorial";
+    public const string HideState = "HideTutorial";
+
+    // The hand's own states.
+    public const string RestState = "default";
+    public const string PressState = "pointerDown";
+    public const string TapState = "pointerTap";
+
     /// <summary>The fingertip in the hand picture, as a fraction from its lower-left corner.</summary>
     private static readonly Vector2 Fingertip = new(36f / 180f, 1f - 20f / 224f);
 
@@ -36,7 +45,7 @@ internal static class TutorialHandBuilder
         var shadow = SceneKit.AddImage(hand, "Shadow", "frame/tutorial-hand-shadow", Vector2.Zero);
         shadow.color = Color.White.WithAlpha(0.3f);
         AtFingertip(shadow).localPosition = ShadowOffset;
-        AtFingertip(SceneKit.AddImage(hand, "Pointer", "frame/tutorial-hand", Vector2.Zero));
+        AtFingertip(SceneKit.AddImage(hand, "Pointer", FrameArt.TutorialHand, Vector2.Zero));
         var handAnimator = hand.gameObject.AddComponent<Animator>();
         handAnimator.controller = HandController();
 
@@ -58,9 +67,9 @@ internal static class TutorialHandBuilder
     {
         var controller = new AnimatorController();
         controller.AddState(Hidden, new AnimationClip(Hidden, 0.1f).AnimateAlpha("", new Key<float>(0f, 0f)));
-        controller.AddState("ShowTutorial", new AnimationClip("ShowTutorial", 0.25f)
+        controller.AddState(ShowState, new AnimationClip(ShowState, 0.25f)
             .AnimateAlpha("", new Key<float>(0f, 0f, Ease.CubicOut), new Key<float>(0.25f, 1f)));
-        controller.AddState("HideTutorial", new AnimationClip("HideTutorial", 0.2f)
+        controller.AddState(HideState, new AnimationClip(HideState, 0.2f)
             .AnimateAlpha("", new Key<float>(0f, 1f, Ease.CubicIn), new Key<float>(0.2f, 0f)));
         return controller;
     }
@@ -69,18 +78,18 @@ internal static class TutorialHandBuilder
     private static AnimatorController HandController()
     {
         var controller = new AnimatorController();
-        controller.AddState("default", new AnimationClip("default", 0.1f)
+        controller.AddState(RestState, new AnimationClip(RestState, 0.1f)
             .AnimateScale("Pointer", Size(0f, 1f))
             .AnimatePosition("Shadow", new Key<Vector3>(0f, ShadowOffset))
             .AnimateScale("Shadow", Size(0f, 1f))
             .AnimateAlpha("Ring", new Key<float>(0f, 0f)));
-        controller.AddState("pointerDown", new AnimationClip("pointerDown", 0.6f)
+        controller.AddState(PressState, new AnimationClip(PressState, 0.6f)
             .AnimateScale("Pointer", Size(0f, 1f, Ease.CubicOut), Size(0.18f, Pressed))
             .AnimatePosition("Shadow", new Key<Vector3>(0f, ShadowOffset, Ease.CubicOut), new Key<Vector3>(0.18f, PressedShadowOffset))
             .AnimateScale("Shadow", Size(0f, 1f, Ease.CubicOut), Size(0.18f, 0.9f))
             .AnimateAlpha("Ring", Fade(0f, 0f), Fade(0.14f, 0.9f, Ease.CubicOut), Fade(0.6f, 0f))
             .AnimateScale("Ring", Size(0f, 0.3f), Size(0.14f, 0.45f, Ease.CubicOut), Size(0.6f, 1.2f)));
-        controller.AddState("pointerTap", new AnimationClip("pointerTap", 0.9f)
+        controller.AddState(TapState, new AnimationClip(TapState, 0.9f)
             .AnimateScale("Pointer", Size(0f, 1f, Ease.CubicOut), Size(0.18f, Pressed), Size(0.34f, Pressed, Ease.BackOut), Size(0.6f, 1f))
             .AnimatePosition("Shadow",
                 new Key<Vector3>(0f, ShadowOffset, Ease.CubicOut),

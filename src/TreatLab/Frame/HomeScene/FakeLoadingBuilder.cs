@@ -16,8 +16,6 @@ internal static class FakeLoadingBuilder
 
     public const string PopUpName = "FakeLoadingPopup";
 
-    private static readonly string[] Flavours = { "home/scoop-strawberry", "home/scoop-mint", "home/scoop-lemon" };
-
     public static GameObject Build()
     {
         var canvas = Widget.CreateCanvas(FakeLoading.ObjectName);
@@ -33,15 +31,15 @@ internal static class FakeLoadingBuilder
         var card = SceneKit.AddImage(popUp, "Card", "home/loading-card", Vector2.Zero);
         card.raycastTarget = true;
         var hops = card.gameObject.AddComponent<FakeLoadingScoops>();
-        for (var i = 0; i < Flavours.Length; i++)
+        for (var i = 0; i < FrameArt.Scoops.Count; i++)
         {
             var x = (i - 1) * 150f;
             SceneKit.AddImage(card.transform, $"Cone{i + 1}", "home/cone", new Vector2(x, -86f));
         }
 
-        for (var i = 0; i < Flavours.Length; i++)
+        for (var i = 0; i < FrameArt.Scoops.Count; i++)
         {
-            var scoop = SceneKit.AddImage(card.transform, $"Scoop{i + 1}", Flavours[i], Vector2.Zero);
+            var scoop = SceneKit.AddImage(card.transform, $"Scoop{i + 1}", FrameArt.Scoops[i], Vector2.Zero);
             scoop.rectTransform.pivot = new Vector2(0.5f, 0f);
             scoop.rectTransform.anchoredPosition = new Vector2((i - 1) * 150f, FakeLoadingScoops.RestHeight);
             hops.scoops.Add(scoop.rectTransform);

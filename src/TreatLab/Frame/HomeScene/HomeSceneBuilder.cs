@@ -1,3 +1,4 @@
+using TreatLab.Ads.SdkClients;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
@@ -41,7 +42,7 @@ internal static class HomeSceneBuilder
     {
         var home = SceneKit.CreateMainCamera<HomeScene>();
         var canvas = SceneKit.CreateCanvas();
-        SceneKit.AddBackground(canvas.transform, "frame/home-background");
+        SceneKit.AddBackground(canvas.transform, FrameArt.HomeBackground);
 
         home.psLogo = AddLogo(canvas.transform);
         AddMascot(canvas.transform);
@@ -54,7 +55,7 @@ internal static class HomeSceneBuilder
         SceneKit.AnchorTo(rate, TopLeft, new Vector2(Margin * 2f + CornerButtonSize, -Margin));
         home.ButtonRate = rate.gameObject;
 
-        home.ButtonHelp = AddHostButton(canvas.transform, "ButtonHelp", "home/button-help", "OpenHelp", 2);
+        home.ButtonHelp = AddHostButton(canvas.transform, "ButtonHelp", "home/button-help", HostNames.OpenHelp, 2);
         home.ButtonPrivacy = AddHostButton(canvas.transform, "ButtonPrivacy", "home/button-privacy", "PrivacyPolicy", 1);
         home.ButtonMore = AddHostButton(canvas.transform, "ButtonMore", "home/button-more", "OpenMoreGames", 0);
 
@@ -67,7 +68,7 @@ internal static class HomeSceneBuilder
 
         SceneKit.FinishCanvas(canvas, PopUpBuilder.MoreGames);
         home.menuManager = canvas.GetComponent<MenuManager>();
-        home.PupUpMoreGames = canvas.transform.Find("Menus/" + PopUpBuilder.MoreGames)?.gameObject;
+        home.PupUpMoreGames = canvas.transform.Find(PopUpBuilder.MenusName + "/" + PopUpBuilder.MoreGames)?.gameObject;
     }
 
     /// <summary>The title on its cream puff, and the glitter that drifts around them.</summary>
@@ -75,7 +76,7 @@ internal static class HomeSceneBuilder
     {
         var logo = Widget.Create("Logo", canvas, new Vector2(0f, 236f), new Vector2(700f, 214f));
         SceneKit.AddImage(logo, "LogoCream", "home/logo-cream", Vector2.Zero, new Vector2(700f, 214f));
-        SceneKit.AddImage(logo, "Title", "frame/title-treatlab", new Vector2(0f, 4f), new Vector2(560f, 144f));
+        SceneKit.AddImage(logo, "Title", FrameArt.Title, new Vector2(0f, 4f), new Vector2(560f, 144f));
 
         var glitter = Widget.Create("psLogo", logo, Vector2.Zero, new Vector2(700f, 214f)).gameObject.AddComponent<ParticleSystem>();
         glitter.sprite = ArtLibrary.Shared.Get("home/sparkle");
@@ -105,7 +106,7 @@ internal static class HomeSceneBuilder
         var holder = Widget.Create("MascotHolder", canvas, new Vector2(-390f, -78f), new Vector2(260f, 400f));
         holder.localScale = new Vector3(0.82f, 0.82f, 1f);
         holder.gameObject.AddComponent<IdleBreath>().phase = 0.7f;
-        SceneKit.AddImage(holder, "Mascot", "frame/intro-logo", Vector2.Zero);
+        SceneKit.AddImage(holder, "Mascot", FrameArt.Logo, Vector2.Zero);
     }
 
     /// <summary>Play, on a holder that breathes (the button itself shrinks while pressed).</summary>

@@ -10,9 +10,9 @@ internal static class IntroSceneBuilder
     {
         var intro = SceneKit.CreateMainCamera<IntroLoading>();
         var canvas = SceneKit.CreateCanvas();
-        SceneKit.AddBackground(canvas.transform, "frame/home-background");
-        intro.logo = SceneKit.AddImage(canvas.transform, "Logo", "frame/intro-logo", new Vector2(0f, 60f)).transform;
-        intro.title = SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, -232f)).transform;
+        SceneKit.AddBackground(canvas.transform, FrameArt.HomeBackground);
+        intro.logo = SceneKit.AddImage(canvas.transform, "Logo", FrameArt.Logo, new Vector2(0f, 60f)).transform;
+        intro.title = SceneKit.AddImage(canvas.transform, "Title", FrameArt.Title, new Vector2(0f, -232f)).transform;
         SceneKit.FinishCanvas(canvas);
 
         // Drawn by workers while the intro plays.

@@ -1,6 +1,7 @@
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.Frame.PopUps;
 
@@ -90,7 +91,7 @@ public sealed class Menu : Behaviour
     {
         if (!EngineObject.IsAlive(BlockAll))
         {
-            BlockAll = (GameObject.Find("Canvas/BlockAll") ?? GameObject.Find("BlockAll"))?.GetComponent<CanvasGroup>();
+            BlockAll = (GameObject.Find("Canvas/" + BlockClicks.LayerName) ?? GameObject.Find(BlockClicks.LayerName))?.GetComponent<CanvasGroup>();
         }
 
         if (BlockAll is not null)

@@ -22,7 +22,7 @@ public sealed class MenuManager : SceneService<MenuManager>, IMessagePopUp
     public const string MessageDialogPath = "PopUps/PopUpMessage";
     public const string MessageTitlePath = MessageDialogPath + "/AnimationHolder/Body/HeaderHolder/TextHeader";
     public const string MessageTextPath = MessageDialogPath + "/AnimationHolder/Body/ContentHolder/TextBG/TextMessage";
-    public const string AreYouSureName = "PopUpAreYouSure";
+    public const string AreYouSureName = PopUpBuilder.AreYouSure;
 
     /// <summary>The name of the pop-up opened last; empty while none is open.</summary>
     public static string activeMenu = string.Empty;

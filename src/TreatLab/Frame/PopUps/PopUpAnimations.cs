@@ -16,8 +16,9 @@ internal static class PopUpAnimations
     public const float CloseLength = 0.25f;
     public const float BackdropAlpha = 0.55f;
 
-    private const string Holder = "AnimationHolder";
-    private const string Backdrop = "Backdrop";
+    /// <summary>The pop-up's children these clips move: the card's holder and the dimmed backdrop.</summary>
+    public const string Holder = "AnimationHolder";
+    public const string Backdrop = "Backdrop";
 
     private static readonly Vector3 Small = new(0.6f, 0.6f, 1f);
 

@@ -73,8 +73,8 @@ internal static class PopUpBuilder
     {
         var body = BeginPopUp(parent, AreYouSure, "Go home?", out var popUp);
         SceneKit.AddImage(body, "Icon", "frame/popup-icon-home", new Vector2(0f, 14f), new Vector2(300f, 256f));
-        AddButton(body, NoButtonName, "frame/popup-button-no", new Vector2(-190f, -225f), 136f, BackKeyHandlers.ButtonHomeNoClicked, false);
-        AddButton(body, YesButtonName, "frame/popup-button-yes", new Vector2(190f, -225f), 160f, BackKeyHandlers.ButtonHomeYesClicked, false);
+        AddButton(body, NoButtonName, FrameArt.PopUpNo, new Vector2(-190f, -225f), 136f, BackKeyHandlers.ButtonHomeNoClicked, false);
+        AddButton(body, YesButtonName, FrameArt.PopUpYes, new Vector2(190f, -225f), 160f, BackKeyHandlers.ButtonHomeYesClicked, false);
         popUp.SetActive(false);
     }
 
@@ -92,13 +92,13 @@ internal static class PopUpBuilder
     {
         var body = BeginPopUp(parent, MoreGames, "More games", out var popUp);
         SceneKit.AddImage(body, "Icon", "frame/popup-icon-games", new Vector2(-310f, 212f), new Vector2(136f, 96f));
-        string[] tiles = { "frame/popup-game-tile-1", "frame/popup-game-tile-2", "frame/popup-game-tile-3" };
+        string[] tiles = { FrameArt.GameTile(1), FrameArt.GameTile(2), FrameArt.GameTile(3) };
         for (var i = 0; i < tiles.Length; i++)
         {
             AddButton(body, $"Game{i + 1}", tiles[i], new Vector2(-235f + 235f * i, -25f), 196f, "OpenMoreGames", false);
         }
 
-        AddButton(body, "ButtonClose", "frame/popup-button-no", new Vector2(375f, 215f), 104f, string.Empty, true);
+        AddButton(body, "ButtonClose", FrameArt.PopUpNo, new Vector2(375f, 215f), 104f, string.Empty, true);
         popUp.SetActive(false);
     }
 
@@ -110,7 +110,7 @@ internal static class PopUpBuilder
         var content = Widget.Create("ContentHolder", body, new Vector2(0f, -80f), new Vector2(684f, 175f));
         var bubble = SceneKit.AddImage(content, "TextBG", "frame/popup-text-bubble", Vector2.Zero, new Vector2(684f, 175f));
         SceneKit.AddText(bubble.transform, "TextMessage", string.Empty, new Vector2(0f, -10f), new Vector2(650f, 130f), 33f);
-        AddButton(body, "ButtonOk", "frame/popup-button-yes", new Vector2(0f, -240f), 128f, string.Empty, true);
+        AddButton(body, "ButtonOk", FrameArt.PopUpYes, new Vector2(0f, -240f), 128f, string.Empty, true);
         popUp.SetActive(false);
     }
 
@@ -135,13 +135,13 @@ internal static class PopUpBuilder
         var rt = Widget.CreateStretched(name, parent);
         popUp = rt.gameObject;
 
-        var backdrop = Widget.CreateStretched("Backdrop", rt).gameObject.AddComponent<Image>();
+        var backdrop = Widget.CreateStretched(PopUpAnimations.Backdrop, rt).gameObject.AddComponent<Image>();
         backdrop.color = Dim with { a = PopUpAnimations.BackdropAlpha };
         backdrop.raycastTarget = true;
 
-        var holder = Widget.Create("AnimationHolder", rt, Vector2.Zero, CardSize);
+        var holder = Widget.Create(PopUpAnimations.Holder, rt, Vector2.Zero, CardSize);
         holder.gameObject.AddComponent<CanvasGroup>();
-        var body = SceneKit.AddImage(holder, "Body", "frame/popup-panel", Vector2.Zero, CardSize);
+        var body = SceneKit.AddImage(holder, "Body", FrameArt.PopUpPanel, Vector2.Zero, CardSize);
         body.raycastTarget = true;
 
         var header = SceneKit.AddImage(body.transform, "HeaderHolder", "frame/popup-title-bubble", new Vector2(0f, 236f));

@@ -23,9 +23,9 @@ internal static class SelectIceCreamSceneBuilder
     {
         (0, "carousel/treat-fruit-popsicle", "carousel/card-lemon"),
         (2, "carousel/treat-juice-popsicle", "carousel/card-sky"),
-        (3, "carousel/treat-one-ball", "carousel/card-mint"),
+        (3, FrameArt.CarouselOneBall, "carousel/card-mint"),
         (4, "carousel/treat-two-balls", "carousel/card-bubblegum"),
-        (5, "carousel/treat-cup", "carousel/card-peach"),
+        (5, FrameArt.CarouselCup, "carousel/card-peach"),
     };
 
     /// <summary>The value passed by each card, left to right.</summary>
@@ -57,9 +57,9 @@ internal static class SelectIceCreamSceneBuilder
 
         // The row opens on its first card: nothing to go back to yet.
         carousel.Prev = AddArrow(canvas, "Prev", "carousel/arrow-previous", new Vector2(0f, 0f), new Vector2(36f, 36f), carousel.btnPrevious, false);
-        carousel.Next = AddArrow(canvas, "Next", "carousel/arrow-next", new Vector2(1f, 0f), new Vector2(-36f, 36f), carousel.btnNext, true);
+        carousel.Next = AddArrow(canvas, "Next", FrameArt.CarouselArrowNext, new Vector2(1f, 0f), new Vector2(-36f, 36f), carousel.btnNext, true);
 
-        var home = SceneKit.AddButton(canvas.transform, "ButtonHome", "frame/button-home", Vector2.Zero, carousel.ButtonHomeClicked);
+        var home = SceneKit.AddButton(canvas.transform, "ButtonHome", FrameArt.HomeButton, Vector2.Zero, carousel.ButtonHomeClicked);
         SceneKit.AnchorTo(home, new Vector2(0f, 1f), new Vector2(36f, -36f));
 
         SceneKit.FinishCanvas(canvas);

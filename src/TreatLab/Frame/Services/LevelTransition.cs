@@ -102,7 +102,7 @@ public sealed class LevelTransition : Service<LevelTransition>
         get
         {
             // Read every frame: the cheap checks first, so outside a transition the curtain is not looked up.
-            if (anim is null || !anim.GetBool("bClose"))
+            if (anim is null || !anim.GetBool(TransitionOverlayBuilder.CloseParameter))
             {
                 return false;
             }
@@ -142,9 +142,9 @@ public sealed class LevelTransition : Service<LevelTransition>
 
         if (anim is not null)
         {
-            anim.SetBool("bClose", true);
+            anim.SetBool(TransitionOverlayBuilder.CloseParameter, true);
             // Straight to the end of the covering: the new scene must not show before it is ready.
-            anim.Play("HideScene", -1, 1f);
+            anim.Play(TransitionOverlayBuilder.HideScene, -1, 1f);
         }
     }
 
@@ -173,7 +173,7 @@ public sealed class LevelTransition : Service<LevelTransition>
         StartCoroutine(CLoadNextScene(levelName, overlay is not null));
         if (overlay is not null)
         {
-            anim?.SetBool("bClose", true);
+            anim?.SetBool(TransitionOverlayBuilder.CloseParameter, true);
         }
 
         GlobalVariables.ClearAllPauseEvents();
@@ -193,7 +193,7 @@ public sealed class LevelTransition : Service<LevelTransition>
 
         if (FindOverlay() is not null && anim is not null)
         {
-            anim.SetBool("bClose", false);
+            anim.SetBool(TransitionOverlayBuilder.CloseParameter, false);
         }
     }
 
@@ -214,7 +214,7 @@ public sealed class LevelTransition : Service<LevelTransition>
         if (overlay is not null)
         {
             ShowOverlay(overlay);
-            anim?.SetBool("bClose", true);
+            anim?.SetBool(TransitionOverlayBuilder.CloseParameter, true);
         }
 
         StartCoroutine(CHideAndShow(overlay is not null));
@@ -246,7 +246,7 @@ public sealed class LevelTransition : Service<LevelTransition>
         if (covered)
         {
             yield return new WaitForSecondsRealtime(2f);
-            anim?.SetBool("bClose", false);
+            anim?.SetBool(TransitionOverlayBuilder.CloseParameter, false);
         }
         else
         {

@@ -16,6 +16,9 @@ internal static class TransitionOverlayBuilder
     /// <summary>Drawn after every scene canvas (theirs are 0).</summary>
     public const int SortingOrder = 1000;
 
+    /// <summary>The curtain's one parameter: true closes it over the scene, false opens it.</summary>
+    public const string CloseParameter = "bClose";
+
     public const string Uncovered = "Uncovered";
     public const string HideScene = "HideScene";
     public const string ShowScene = "ShowScene";
@@ -64,13 +67,13 @@ internal static class TransitionOverlayBuilder
 
     public static AnimatorController CreateController()
     {
-        var controller = new AnimatorController().AddBool("bClose");
+        var controller = new AnimatorController().AddBool(CloseParameter);
         controller.AddState(Uncovered, UncoveredClip());
         controller.AddState(HideScene, CoverClip());
         controller.AddState(ShowScene, UncoverClip());
-        controller.AddTransition(Uncovered, HideScene, conditions: Condition.IsTrue("bClose"));
-        controller.AddTransition(ShowScene, HideScene, conditions: Condition.IsTrue("bClose"));
-        controller.AddTransition(HideScene, ShowScene, conditions: Condition.IsFalse("bClose"));
+        controller.AddTransition(Uncovered, HideScene, conditions: Condition.IsTrue(CloseParameter));
+        controller.AddTransition(ShowScene, HideScene, conditions: Condition.IsTrue(CloseParameter));
+        controller.AddTransition(HideScene, ShowScene, conditions: Condition.IsFalse(CloseParameter));
         return controller;
     }
 

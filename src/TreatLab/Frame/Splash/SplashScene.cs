@@ -29,7 +29,7 @@ public sealed class SplashScene : Behaviour
         LevelTransition.Instance?.ShowScene();
         FakeLoading.showFakeLoading = true;
         sceneToLoad = SceneNames.HomeScene;
-        progressBar = GameObject.Find("ProgressBar")?.GetComponent<Image>();
+        progressBar = GameObject.Find(SplashSceneBuilder.ProgressBarName)?.GetComponent<Image>();
 
         appStartedNumber = PlayerPrefs.HasKey(StartCounterKey) ? PlayerPrefs.GetInt(StartCounterKey) + 1 : 1;
         PlayerPrefs.SetInt(StartCounterKey, appStartedNumber);

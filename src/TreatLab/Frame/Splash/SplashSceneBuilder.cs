@@ -7,6 +7,8 @@ namespace TreatLab.Frame.Splash;
 /// <summary>The splash: kitchen background, the treat, the title and the progress bar ("ProgressBar" is the fill).</summary>
 internal static class SplashSceneBuilder
 {
+    public const string ProgressBarName = "ProgressBar";
+
     private const string Background = "frame/splash-background";
     private const string BarFrame = "frame/splash-bar-frame";
     private const string BarFill = "frame/splash-bar-fill";
@@ -28,12 +30,12 @@ internal static class SplashSceneBuilder
         SceneKit.CreateMainCamera<SplashScene>();
         var canvas = SceneKit.CreateCanvas();
         SceneKit.AddBackground(canvas.transform, Background);
-        var logo = SceneKit.AddImage(canvas.transform, "Logo", "frame/intro-logo", new Vector2(0f, 110f));
+        var logo = SceneKit.AddImage(canvas.transform, "Logo", FrameArt.Logo, new Vector2(0f, 110f));
         logo.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
-        SceneKit.AddImage(canvas.transform, "Title", "frame/title-treatlab", new Vector2(0f, -150f)).transform.localScale = new Vector3(0.75f, 0.75f, 1f);
+        SceneKit.AddImage(canvas.transform, "Title", FrameArt.Title, new Vector2(0f, -150f)).transform.localScale = new Vector3(0.75f, 0.75f, 1f);
 
         var frame = SceneKit.AddImage(canvas.transform, "ProgressFrame", BarFrame, new Vector2(0f, -270f));
-        var fill = SceneKit.AddImage(frame.transform, "ProgressBar", BarFill, Vector2.Zero);
+        var fill = SceneKit.AddImage(frame.transform, ProgressBarName, BarFill, Vector2.Zero);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = 0;

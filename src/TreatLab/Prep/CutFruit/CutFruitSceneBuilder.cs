@@ -51,7 +51,7 @@ internal static class CutFruitSceneBuilder
         controller.juice = ParticlePresets.Drops(canvas.transform);
         AddSceneButtons(canvas.transform, controller);
 
-        var menus = Widget.CreateStretched("Menus", canvas.transform);
+        var menus = Widget.CreateStretched(PopUpBuilder.MenusName, canvas.transform);
         var strip = CutFruitMenuBuilder.Build(menus, out var holder, out var tiles);
         controller.animBottomMenu = strip.animMenu;
         controller.fruitsMenu = strip;

@@ -92,7 +92,7 @@ internal static class MixFillSceneBuilder
         sparkles.transform.position = Widget.Create("SparklesPlace", canvas.transform, BowlPlace + new Vector2(0f, RimHeight + 40f), Vector2.One).position;
         controller.psLevelCompleted = sparkles;
         Widget.Create("ActiveItemHolder", canvas.transform, Vector2.Zero, Vector2.One);
-        SceneKit.AddHomeButton(canvas.transform, controller.ButtonBackClicked, "ButtonBack");
+        SceneKit.AddHomeButton(canvas.transform, controller.ButtonBackClicked, SceneKit.BackButtonName);
         controller.buttonNext = SceneKit.AddNextButton(canvas.transform, controller.ButtonNextClicked, hidden: true);
         var show = controller.buttonNext.AddComponent<Animator>();
         show.controller = ButtonAnimations.Controller();
