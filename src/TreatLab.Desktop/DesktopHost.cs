@@ -15,6 +15,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.HostScreens;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame.Sounds;
+using TreatLab.Frame;
 
 namespace TreatLab.Desktop;
 
@@ -297,7 +298,7 @@ public sealed class DesktopHost
         var reported = new HashSet<string>();
         SceneManager.sceneLoaded += scene =>
         {
-            if (scene.name is "Splash" or "HomeScene" && reported.Add(scene.name))
+            if (scene.name is SceneNames.Splash or SceneNames.HomeScene && reported.Add(scene.name))
             {
                 Log.Info($"Start-up: {scene.name} ready after {startup.ElapsedMilliseconds} ms");
             }

@@ -11,6 +11,10 @@ public static class DecorationArt
 {
     public const string Folder = "decoration/";
 
+    /// <summary>The decorating scenes' backdrop, and the replay button they and the eating scene show.</summary>
+    public const string SceneBackground = "decoration-scene/background";
+    public const string ReplayButton = "decoration-scene/button-replay";
+
     public const int CategoryCount = 4;
     public const int ItemsPerCategory = 15;
 

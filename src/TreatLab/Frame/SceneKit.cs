@@ -23,6 +23,9 @@ public static class SceneKit
     public const float Margin = 32f;
 
     /// <summary>The corner button's name: the house, or in the scenes that ask before leaving, the way back.</summary>
+    /// <summary>The name of a scene's own canvas, under which its buttons, pop-ups and blocking layer lie.</summary>
+    public const string CanvasName = "Canvas";
+
     public const string HomeButtonName = "ButtonHome";
     public const string BackButtonName = "ButtonBack";
 
@@ -42,7 +45,7 @@ public static class SceneKit
     }
 
     /// <summary>The scene's canvas, named "Canvas", facing the main camera.</summary>
-    public static Canvas CreateCanvas(string name = "Canvas") => Widget.CreateCanvas(name);
+    public static Canvas CreateCanvas(string name = CanvasName) => Widget.CreateCanvas(name);
 
     /// <summary>A picture from the art folder at its design size (or the given size), centred at <paramref name="position"/>.</summary>
     public static Image AddImage(Transform parent, string name, string art, Vector2 position, Vector2? size = null)

@@ -40,7 +40,7 @@ internal static class CupDecorationSceneBuilder
         controller.CupMaskSprites = new[] { art.Get(CupArt.CupBody) };
 
         var canvas = SceneKit.CreateCanvas();
-        SceneKit.AddBackground(canvas.transform, "decoration-scene/background");
+        SceneKit.AddBackground(canvas.transform, DecorationArt.SceneBackground);
         var cup = CupViewBuilder.Build(canvas.transform, string.Empty, CupCentre, visible: true);
         controller.CupMask = cup.Mask;
         controller.CupMask2 = cup.Mask2;
@@ -99,7 +99,7 @@ internal static class CupDecorationSceneBuilder
     private static (Transform Patterns, Transform Stickers) AddSceneButtons(Transform canvas, CupDecorationScene controller)
     {
         SceneKit.AddHomeButton(canvas, controller.ButtonHomeClicked);
-        SceneKit.AddCornerButton(canvas, "ButtonReplay", "decoration-scene/button-replay", controller.ButtonReplayClicked);
+        SceneKit.AddCornerButton(canvas, "ButtonReplay", DecorationArt.ReplayButton, controller.ButtonReplayClicked);
         var patterns = Chooser(canvas, "ButtonPatterns", CupArt.ButtonPatterns, 100f, controller.ButtonShowPopUpPatternClicked);
         var stickers = Chooser(canvas, "ButtonStickers", CupArt.ButtonStickers, -100f, controller.ButtonShowPopUpStickerClicked);
         SceneKit.AddNextButton(canvas, controller.ButtonNextClicked);

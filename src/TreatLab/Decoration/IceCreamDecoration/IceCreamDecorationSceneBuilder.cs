@@ -34,7 +34,7 @@ internal static class IceCreamDecorationSceneBuilder
         var controller = SceneKit.CreateMainCamera<IcecreamDecoration>();
 
         var canvas = SceneKit.CreateCanvas();
-        SceneKit.AddBackground(canvas.transform, "decoration-scene/background");
+        SceneKit.AddBackground(canvas.transform, DecorationArt.SceneBackground);
 
         var treats = Widget.Create("Icecreams", canvas.transform, TreatCentre, TreatViewsBuilder.TreatSize);
         controller.Icecreams = TreatViewsBuilder.Build(treats, "Icecream", takesDecorations: true);
@@ -105,7 +105,7 @@ internal static class IceCreamDecorationSceneBuilder
     private static void AddSceneButtons(Transform canvas, IcecreamDecoration controller)
     {
         SceneKit.AddHomeButton(canvas, controller.ButtonBackClicked, SceneKit.BackButtonName);
-        SceneKit.AddCornerButton(canvas, "ButtonReplay", "decoration-scene/button-replay", controller.ButtonReplayClicked);
+        SceneKit.AddCornerButton(canvas, "ButtonReplay", DecorationArt.ReplayButton, controller.ButtonReplayClicked);
         SceneKit.AddNextButton(canvas, controller.ButtonNextClicked);
     }
 }

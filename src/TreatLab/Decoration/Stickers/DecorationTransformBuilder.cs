@@ -25,7 +25,7 @@ public static class DecorationTransformBuilder
     /// <summary>The tool under <paramref name="canvas"/>, sized for a sticker of <paramref name="stickerSize"/>.</summary>
     public static DecorationTransform Build(Transform canvas, Vector2 stickerSize)
     {
-        var root = Widget.Create("DecorationTransform", canvas, Vector2.Zero, Vector2.Zero);
+        var root = Widget.Create(StickerLayers.DecorationTransform, canvas, Vector2.Zero, Vector2.Zero);
         var group = root.gameObject.AddComponent<CanvasGroup>();
 
         var offset = FrameMargin;

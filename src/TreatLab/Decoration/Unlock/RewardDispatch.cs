@@ -17,7 +17,7 @@ namespace TreatLab.Decoration.Unlock;
 public static class RewardDispatch
 {
     public const string UnlockItemMessage = "UnlockItem";
-    public const string DecorationMenuPath = "Canvas/Menus/BottomMenu/SelectDecorationMenu";
+    public const string DecorationMenuPath = SelectDecorationMenu.ObjectPath;
     public const string VideoNotAvailableTitle = "Video not available";
     public const string VideoNotAvailableMessage = "Video is not available at this moment. Thank you for understanding.";
 

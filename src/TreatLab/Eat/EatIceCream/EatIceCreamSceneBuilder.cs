@@ -165,7 +165,7 @@ internal static class EatIceCreamSceneBuilder
         timer.digit1 = SceneKit.AddImage(clock, "Digit1", EatArt.Digits[2], new Vector2(-23f, -6f), digitSize);
         timer.digit2 = SceneKit.AddImage(clock, "Digit2", EatArt.Digits[0], new Vector2(23f, -6f), digitSize);
 
-        var replay = SceneKit.AddButton(holder, "ButtonReplay", "decoration-scene/button-replay", Vector2.Zero, controller.ButtonReplayClicked, new Vector2(128f, 128f));
+        var replay = SceneKit.AddButton(holder, "ButtonReplay", DecorationArt.ReplayButton, Vector2.Zero, controller.ButtonReplayClicked, new Vector2(128f, 128f));
         controller.ButtonReplay = replay.gameObject;
     }
 

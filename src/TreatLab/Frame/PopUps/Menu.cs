@@ -91,7 +91,7 @@ public sealed class Menu : Behaviour
     {
         if (!EngineObject.IsAlive(BlockAll))
         {
-            BlockAll = (GameObject.Find("Canvas/" + BlockClicks.LayerName) ?? GameObject.Find(BlockClicks.LayerName))?.GetComponent<CanvasGroup>();
+            BlockAll = (GameObject.Find(SceneKit.CanvasName + "/" + BlockClicks.LayerName) ?? GameObject.Find(BlockClicks.LayerName))?.GetComponent<CanvasGroup>();
         }
 
         if (BlockAll is not null)

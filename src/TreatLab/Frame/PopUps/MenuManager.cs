@@ -72,7 +72,7 @@ public sealed class MenuManager : SceneService<MenuManager>, IMessagePopUp
             DisableObject(go);
         }
 
-        BlockAll = (GameObject.Find("Canvas/" + BlockClicks.LayerName) ?? GameObject.Find(BlockClicks.LayerName))?.GetComponent<CanvasGroup>();
+        BlockAll = (GameObject.Find(SceneKit.CanvasName + "/" + BlockClicks.LayerName) ?? GameObject.Find(BlockClicks.LayerName))?.GetComponent<CanvasGroup>();
         if (SceneManager.GetActiveScene().name == SceneNames.HomeScene && bFirstLoadMainScene)
         {
             StartCoroutine(CFirstHomeScreen());

@@ -3,6 +3,7 @@ using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.MeltChocolate;
 
@@ -34,11 +35,11 @@ internal static class DippingPopsicleBuilder
         // The head's tip (the top of the upright popsicle) is what goes into the pot; the stick's end stays on screen.
         // The tip is the resting popsicle's: the dunks go deeper than it, and the pot leaves room for them.
         var tipY = DecorationArt.Popsicle1BodyOffset.Y + DecorationArt.Popsicle1BodySize.Y / 2f - 20f;
-        Widget.Create("TestPoint", root, new Vector2(0f, tipY), Vector2.One);
+        Widget.Create(ItemParts.TestPoint, root, new Vector2(0f, tipY), Vector2.One);
         var stickEnd = Widget.Create("StickEnd", body, DecorationArt.Popsicle1StickOffset - new Vector2(0f, DecorationArt.Popsicle1StickSize.Y / 2f), Vector2.One);
 
         var popsicle = root.gameObject.AddComponent<AddChocolate>();
-        popsicle.TestPoint = root.Find("TestPoint");
+        popsicle.TestPoint = root.Find(ItemParts.TestPoint);
         popsicle.TestTopMovementLimit = stickEnd;
         return popsicle;
     }

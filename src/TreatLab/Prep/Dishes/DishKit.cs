@@ -3,6 +3,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.Dishes;
 
@@ -28,6 +29,9 @@ public static class DishKit
     private const float Wall = 0.16f;
 
     /// <summary>A dish at <paramref name="position"/> with <paramref name="pieceCount"/> pieces heaped in it.</summary>
+    /// <summary>The name the scenes give the fruit dish.</summary>
+    public const string DishName = "DishFruits";
+
     public static Dish CreateDish(string name, Transform? parent, Vector3 position, int pieceCount)
     {
         var root = new GameObject(name).transform;
@@ -55,7 +59,7 @@ public static class DishKit
         var animator = holder.gameObject.AddComponent<Animator>();
         animator.controller = TipController();
 
-        var test = new GameObject("TestPoint").transform;
+        var test = new GameObject(ItemParts.TestPoint).transform;
         test.SetParent(root, false);
 
         var heap = new GameObject("Pieces").transform;

@@ -91,7 +91,7 @@ internal static class MixFillSceneBuilder
         var sparkles = ParticlePresets.SuccessSparkles(canvas.transform, "psLevelCompleted");
         sparkles.transform.position = Widget.Create("SparklesPlace", canvas.transform, BowlPlace + new Vector2(0f, RimHeight + 40f), Vector2.One).position;
         controller.psLevelCompleted = sparkles;
-        Widget.Create("ActiveItemHolder", canvas.transform, Vector2.Zero, Vector2.One);
+        Widget.Create(ItemParts.ActiveItemHolder, canvas.transform, Vector2.Zero, Vector2.One);
         SceneKit.AddHomeButton(canvas.transform, controller.ButtonBackClicked, SceneKit.BackButtonName);
         controller.buttonNext = SceneKit.AddNextButton(canvas.transform, controller.ButtonNextClicked, hidden: true);
         var show = controller.buttonNext.AddComponent<Animator>();
@@ -172,7 +172,7 @@ internal static class MixFillSceneBuilder
         var holder = Widget.Create("DishHolder", canvas, Vector2.Zero, Vector2.One);
         var start = Widget.Create("DishStart", holder, DishStart, Vector2.One).position;
         var end = Widget.Create("DishEnd", holder, DishPlace, Vector2.One);
-        var dish = DishKit.CreateDish("DishFruits", null, start, 12);
+        var dish = DishKit.CreateDish(DishKit.DishName, null, start, 12);
         dish.root.SetParent(holder, true);
         var fruits = dish.root.gameObject.AddComponent<DishFruits>();
         fruits.EndPosition = end;

@@ -71,7 +71,7 @@ internal static class MixingItemsBuilder
         var root = Widget.Create("Whisk", holder, rest, MixingArt.WhiskSize);
         var body = SceneKit.AddImage(root, "Body", MixingArt.Whisk, Vector2.Zero, MixingArt.WhiskSize);
         body.raycastTarget = true;
-        var tip = Widget.Create("TestPoint", root, new Vector2(0f, -MixingArt.WhiskSize.Y * 0.42f), Vector2.One);
+        var tip = Widget.Create(ItemParts.TestPoint, root, new Vector2(0f, -MixingArt.WhiskSize.Y * 0.42f), Vector2.One);
         var mixer = root.gameObject.AddComponent<Mixer>();
         mixer.TestPoint = tip;
         mixer.LimitTopLeft = topLeft;
@@ -91,7 +91,7 @@ internal static class MixingItemsBuilder
         beaters.raycastTarget = false;
         var body = SceneKit.AddImage(root, "Body", MixingArt.HandMixer, Vector2.Zero, size);
         body.raycastTarget = true;
-        var tip = Widget.Create("TestPoint", root, new Vector2(-18f, -size.Y * 0.44f), Vector2.One);
+        var tip = Widget.Create(ItemParts.TestPoint, root, new Vector2(-18f, -size.Y * 0.44f), Vector2.One);
 
         var animator = root.gameObject.AddComponent<Animator>();
         animator.controller = MixingAnimations.HandMixer();
