@@ -16,7 +16,8 @@ public static class CommandLine
 
     private static readonly string[] Options =
     {
-        "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--host", "--frame-stats", "--help",
+        OptionNames.DataDir, OptionNames.Windowed, OptionNames.FullScreen, OptionNames.Size, OptionNames.Mute, OptionNames.Scene,
+        OptionNames.Product, OptionNames.Host, OptionNames.FrameStats, OptionNames.Help,
     };
 
     /// <param name="command">How the player starts the game (see <see cref="LaunchCommand"/>).</param>
@@ -55,12 +56,12 @@ public static class CommandLine
                 return Fail($"The option {name} is given twice.");
             }
 
-            if (name == "--help")
+            if (name == OptionNames.Help)
             {
                 return new CommandLineResult { ShowHelp = true };
             }
 
-            if (name is "--windowed" or "--fullscreen" or "--mute" or "--frame-stats")
+            if (name is OptionNames.Windowed or OptionNames.FullScreen or OptionNames.Mute or OptionNames.FrameStats)
             {
                 if (inlineValue is not null)
                 {
@@ -69,9 +70,9 @@ public static class CommandLine
 
                 options = name switch
                 {
-                    "--windowed" => options with { FullScreen = false },
-                    "--fullscreen" => options with { FullScreen = true },
-                    "--frame-stats" => options with { FrameStats = true },
+                    OptionNames.Windowed => options with { FullScreen = false },
+                    OptionNames.FullScreen => options with { FullScreen = true },
+                    OptionNames.FrameStats => options with { FrameStats = true },
                     _ => options with { Muted = true },
                 };
                 continue;
@@ -95,7 +96,7 @@ public static class CommandLine
             }
         }
 
-        if (seen.Contains("--windowed") && seen.Contains("--fullscreen"))
+        if (seen.Contains(OptionNames.Windowed) && seen.Contains(OptionNames.FullScreen))
         {
             return Fail("Choose one of --windowed and --fullscreen.");
         }
@@ -112,7 +113,7 @@ public static class CommandLine
     {
         switch (name)
         {
-            case "--data-dir":
+            case OptionNames.DataDir:
                 if (string.IsNullOrWhiteSpace(value))
                 {
                     return "--data-dir needs a folder.";
@@ -120,7 +121,7 @@ public static class CommandLine
 
                 options = options with { DataDirectory = value };
                 return null;
-            case "--size":
+            case OptionNames.Size:
                 if (!TryParseSize(value, out var width, out var height))
                 {
                     return $"'{value}' is not a window size.{Hint(name, scenes)}";
@@ -128,15 +129,15 @@ public static class CommandLine
 
                 options = options with { Width = width, Height = height };
                 return null;
-            case "--host":
-                if (value is not ("desktop" or "none"))
+            case OptionNames.Host:
+                if (value is not (OptionNames.DesktopHost or OptionNames.NoHost))
                 {
                     return $"--host is 'desktop' or 'none', not '{value}'.";
                 }
 
-                options = options with { WithHost = value == "desktop" };
+                options = options with { WithHost = value == OptionNames.DesktopHost };
                 return null;
-            case "--scene":
+            case OptionNames.Scene:
                 var scene = scenes.FirstOrDefault(s => s.Equals(value, StringComparison.OrdinalIgnoreCase));
                 if (scene is null)
                 {
@@ -159,9 +160,9 @@ public static class CommandLine
 
     private static string Hint(string name, IReadOnlyList<string> scenes) => name switch
     {
-        "--size" => $" Give it as WIDTHxHEIGHT, e.g. 1280x720, from {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide}.",
-        "--scene" => $" Valid scenes: {string.Join(", ", scenes)}.",
-        "--product" => $" Valid products: {FirstProduct} to {LastProduct}.",
+        OptionNames.Size => $" Give it as WIDTHxHEIGHT, e.g. 1280x720, from {MinimumWidth}x{MinimumHeight} to {MaximumSide}x{MaximumSide}.",
+        OptionNames.Scene => $" Valid scenes: {string.Join(", ", scenes)}.",
+        OptionNames.Product => $" Valid products: {FirstProduct} to {LastProduct}.",
         _ => string.Empty,
     };
 

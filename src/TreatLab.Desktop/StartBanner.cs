@@ -17,33 +17,33 @@ public static class StartBanner
     /// <summary>The options the run goes by, written as the command line that asks for them.</summary>
     public static IEnumerable<string> InForce(DesktopOptions options)
     {
-        yield return options.FullScreen ? "--fullscreen" : "--windowed";
-        yield return $"--size {options.Width}x{options.Height}";
+        yield return options.FullScreen ? OptionNames.FullScreen : OptionNames.Windowed;
+        yield return $"{OptionNames.Size} {options.Width}x{options.Height}";
         if (options.Muted)
         {
-            yield return "--mute";
+            yield return OptionNames.Mute;
         }
 
-        yield return options.WithHost ? "--host desktop" : "--host none";
+        yield return $"{OptionNames.Host} {(options.WithHost ? OptionNames.DesktopHost : OptionNames.NoHost)}";
 
         if (options.Scene is not null)
         {
-            yield return $"--scene {options.Scene}";
+            yield return $"{OptionNames.Scene} {options.Scene}";
         }
 
         if (options.Product is not null)
         {
-            yield return $"--product {options.Product}";
+            yield return $"{OptionNames.Product} {options.Product}";
         }
 
         if (options.FrameStats)
         {
-            yield return "--frame-stats";
+            yield return OptionNames.FrameStats;
         }
 
         if (options.DataDirectory is not null)
         {
-            yield return $"--data-dir {options.DataDirectory}";
+            yield return $"{OptionNames.DataDir} {options.DataDirectory}";
         }
     }
 
