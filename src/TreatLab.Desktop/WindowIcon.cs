@@ -7,7 +7,7 @@ namespace TreatLab.Desktop;
 internal static class WindowIcon
 {
     /// <summary>The icon as it ships beside the game, under assets/.</summary>
-    public static string FilePath => Path.Combine(AppContext.BaseDirectory, "assets", "app", "treatlab.png");
+    public static string FilePath => Path.Combine(AssetFolders.Shipped, "app", "treatlab.png");
 
     public static void Apply()
     {

@@ -7,6 +7,7 @@ using TreatLab.Engine.Rendering;
 using EngineColor = TreatLab.Engine.Mathematics.Color;
 using EngineTexture = TreatLab.Engine.Rendering.Texture2D;
 using RlColor = Raylib_cs.Color;
+using TreatLab.Engine.Platform;
 
 namespace TreatLab.Desktop.Rendering;
 
@@ -52,7 +53,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     public RaylibGraphicsBackend(string? assetsFolder = null)
     {
-        var assets = assetsFolder ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        var assets = assetsFolder ?? AssetFolders.Shipped;
         latinFont = new TextFont(assets, forCjk: false);
         cjkFont = new TextFont(assets, forCjk: true);
         EngineTexture.Released += OnTextureReleased;

@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly ILogSink? extraSink;
 
-    public HeadlessHost(SceneRegistry scenes, IKeyValueStore? prefs = null, IGraphicsBackend? graphics = null, IAudioBackend? audio = null, string systemLanguage = "English", bool echoLog = false, string? dataFolder = null)
+    public HeadlessHost(SceneRegistry scenes, IKeyValueStore? prefs = null, IGraphicsBackend? graphics = null, IAudioBackend? audio = null, string systemLanguage = SystemLanguages.English, bool echoLog = false, string? dataFolder = null)
     {
         Clock = new ManualClock();
         Input = new ScriptedInput();

@@ -13,7 +13,7 @@ public static class Localization
     private static LocalizationTable? table;
 
     /// <summary>The table shipped beside the game: <c>assets/localization.tsv</c> in the program's folder.</summary>
-    public static string DefaultTablePath => Path.Combine(AppContext.BaseDirectory, "assets", "localization.tsv");
+    public static string DefaultTablePath => Path.Combine(AssetFolders.Shipped, "localization.tsv");
 
     /// <summary>The table in use, read from <see cref="DefaultTablePath"/> on first use. Assigning null reads it again on next use.</summary>
     [AllowNull]
@@ -24,7 +24,7 @@ public static class Localization
     }
 
     /// <summary>The language texts are shown in: the running game's <see cref="Application.systemLanguage"/>, English without a game.</summary>
-    public static string CurrentLanguage => EngineRuntime.HasCurrent ? Application.systemLanguage : "English";
+    public static string CurrentLanguage => EngineRuntime.HasCurrent ? Application.systemLanguage : SystemLanguages.English;
 
     /// <summary>Every character the table can show (for building fonts).</summary>
     public static IReadOnlySet<int> AllCharacters => Table.AllCharacters;

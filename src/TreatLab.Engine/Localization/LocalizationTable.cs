@@ -78,7 +78,7 @@ public sealed class LocalizationTable
 
     /// <summary>The text in <paramref name="language"/>, else in English, else the term itself.</summary>
     public string Translate(string term, string language) =>
-        Find(term, language) ?? Find(term, "English") ?? term;
+        Find(term, language) ?? Find(term, SystemLanguages.English) ?? term;
 
     private static bool TryParse(string text, out LocalizationTable table, out string problem)
     {

@@ -5,7 +5,7 @@ public static class DeviceLanguage
 {
     private static readonly Dictionary<string, string> byCode = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["en"] = "English", ["de"] = "German", ["fr"] = "French", ["es"] = "Spanish", ["it"] = "Italian",
+        ["en"] = SystemLanguages.English, ["de"] = "German", ["fr"] = "French", ["es"] = "Spanish", ["it"] = "Italian",
         ["pt"] = "Portuguese", ["ru"] = "Russian", ["ja"] = "Japanese", ["ko"] = "Korean", ["ar"] = "Arabic",
         ["he"] = "Hebrew", ["tr"] = "Turkish", ["nl"] = "Dutch", ["pl"] = "Polish", ["sv"] = "Swedish",
         ["fa"] = "Persian", ["hi"] = "Hindi", ["th"] = "Thai", ["vi"] = "Vietnamese", ["id"] = "Indonesian",
@@ -23,7 +23,7 @@ public static class DeviceLanguage
             }
         }
 
-        return "English";
+        return SystemLanguages.English;
     }
 
     public static string FromLocale(string locale)
@@ -34,9 +34,9 @@ public static class DeviceLanguage
         if (code.Equals("zh", StringComparison.OrdinalIgnoreCase))
         {
             var region = parts.Length > 1 ? parts[1].ToUpperInvariant() : "CN";
-            return region is "TW" or "HK" or "MO" or "HANT" ? "ChineseTraditional" : "ChineseSimplified";
+            return region is "TW" or "HK" or "MO" or "HANT" ? SystemLanguages.ChineseTraditional : SystemLanguages.ChineseSimplified;
         }
 
-        return byCode.GetValueOrDefault(code, "English");
+        return byCode.GetValueOrDefault(code, SystemLanguages.English);
     }
 }

@@ -24,7 +24,7 @@ public sealed class EngineOptions
 
     public IKeyValueStore Prefs { get; init; } = new MemoryKeyValueStore();
 
-    public string SystemLanguage { get; init; } = "English";
+    public string SystemLanguage { get; init; } = SystemLanguages.English;
 
     /// <summary>The folder of the game's own files (settings, logs); none in a run that keeps nothing on disk.</summary>
     public string? DataFolder { get; init; }

@@ -38,7 +38,7 @@ public sealed class AdsController : Service<AdsController>, IAdsProvider
         return go;
     });
 
-    public bool IsChinese => Application.systemLanguage is "Chinese" or "ChineseSimplified" or "ChineseTraditional";
+    public bool IsChinese => Application.systemLanguage is "Chinese" or SystemLanguages.ChineseSimplified or SystemLanguages.ChineseTraditional;
 
     protected override void Awake()
     {

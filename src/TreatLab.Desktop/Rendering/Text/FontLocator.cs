@@ -1,3 +1,4 @@
+using TreatLab.Engine.Platform;
 namespace TreatLab.Desktop.Rendering.Text;
 
 /// <summary>
@@ -49,7 +50,7 @@ public static class FontLocator
 
     private static IEnumerable<string> ShippedFonts(string assetsFolder)
     {
-        var folder = Path.Combine(assetsFolder, "fonts");
+        var folder = Path.Combine(assetsFolder, AssetFolders.Fonts);
         if (!Directory.Exists(folder))
         {
             return Array.Empty<string>();

@@ -74,7 +74,7 @@ public sealed partial class ArtLibrary : IDisposable
     internal Action ReleaseMemory { get; set; } = MemoryRelease.Now;
 
     /// <summary>The art folder shipped beside the game: <c>assets/art</c> in the program's folder.</summary>
-    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets", "art");
+    public static string DefaultRoot => Path.Combine(AssetFolders.Shipped, "art");
 
     /// <summary>
     /// The library game code uses, made on first use from <see cref="DefaultRoot"/>. Assigning another (a test's,

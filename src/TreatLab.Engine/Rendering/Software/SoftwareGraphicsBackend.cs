@@ -1,4 +1,5 @@
 using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Platform;
 
 namespace TreatLab.Engine.Rendering.Software;
 
@@ -28,7 +29,7 @@ public sealed class SoftwareGraphicsBackend : IGraphicsBackend
     /// <param name="fontFile">The font text is drawn in; the one shipped in assets/fonts beside the program when not given.</param>
     public SoftwareGraphicsBackend(string? fontFile = null)
     {
-        text = new SoftwareText(fontFile ?? SoftwareText.ShippedFont(Path.Combine(AppContext.BaseDirectory, "assets")));
+        text = new SoftwareText(fontFile ?? SoftwareText.ShippedFont(AssetFolders.Shipped));
         RenderTexture.Released += OnTargetReleased;
     }
 

@@ -35,7 +35,7 @@ internal sealed class SoftwareText : IDisposable
     /// <summary>The shipped font: the first .ttf or .otf in the fonts folder beside the game's assets, or null.</summary>
     public static string? ShippedFont(string assetsFolder)
     {
-        var folder = Path.Combine(assetsFolder, "fonts");
+        var folder = Path.Combine(assetsFolder, AssetFolders.Fonts);
         return Directory.Exists(folder)
             ? Directory.EnumerateFiles(folder)
                 .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
