@@ -3,6 +3,7 @@ using TreatLab.Engine.Localization;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Sounds;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.HostScreens;
 
@@ -16,9 +17,9 @@ internal static class HostOverlayBuilder
     public const string RewardClipName = "HostRewardClip";
     public const string BannerName = "HostBanner";
     public const string CardName = "HostCard";
-    public const string YesName = "ButtonYes";
-    public const string NoName = "ButtonNo";
-    public const string CloseName = "ButtonClose";
+    public const string YesName = PopUpBuilder.YesButtonName;
+    public const string NoName = PopUpBuilder.NoButtonName;
+    public const string CloseName = PopUpBuilder.CloseButtonName;
 
     private static readonly Vector2 PanelSize = new(800f, 480f);
 

@@ -36,7 +36,7 @@ internal static class ItemGridBuilder
         var tray = SceneKit.AddImage(holder, "Body", CupArt.GridPanel, Vector2.Zero, TraySize);
         tray.raycastTarget = true;
         SceneKit.AddImage(tray.transform, "Icon", icon, new Vector2(0f, TraySize.Y / 2f + 6f), new Vector2(128f, 128f));
-        SceneKit.AddButton(tray.transform, "ButtonClose", CupArt.GridClose, new Vector2(TraySize.X / 2f - 36f, TraySize.Y / 2f - 30f), close, new Vector2(96f, 96f));
+        SceneKit.AddButton(tray.transform, PopUpBuilder.CloseButtonName, CupArt.GridClose, new Vector2(TraySize.X / 2f - 36f, TraySize.Y / 2f - 30f), close, new Vector2(96f, 96f));
 
         var grid = Widget.Create(ButtonsHolderName, tray.transform, new Vector2(0f, -18f), new Vector2(Columns * (TileSize + TileGap), 2f * (TileSize + TileGap)));
         for (var i = 0; i < items.Count; i++)

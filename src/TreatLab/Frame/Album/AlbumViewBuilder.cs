@@ -1,6 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.PopUps;
 
 namespace TreatLab.Frame.Album;
 
@@ -25,7 +26,7 @@ internal static class AlbumViewBuilder
         book.raycastTarget = true;
         view.book = book.rectTransform;
         AddGrid(book.transform, view);
-        SceneKit.AddButton(book.transform, "ButtonClose", AlbumArt.Close, AlbumLayout.BookSize / 2f - new Vector2(46f, 46f), view.Close, new Vector2(104f, 104f));
+        SceneKit.AddButton(book.transform, PopUpBuilder.CloseButtonName, AlbumArt.Close, AlbumLayout.BookSize / 2f - new Vector2(46f, 46f), view.Close, new Vector2(104f, 104f));
         view.folderButton = AddGate(book.transform, "ButtonFolder", AlbumArt.Folder, -AlbumLayout.BookSize / 2f + new Vector2(62f, 62f), view.OpenFolder);
 
         AddBig(root, view);

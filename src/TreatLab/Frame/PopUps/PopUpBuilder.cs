@@ -23,6 +23,7 @@ internal static class PopUpBuilder
     public const string YesButtonName = "ButtonYes";
     public const string MenusName = "Menus";
     public const string NoButtonName = "ButtonNo";
+    public const string CloseButtonName = "ButtonClose";
 
     private const float TitleWidth = 500f;
     private const float TitleFontSize = 52f;
@@ -98,7 +99,7 @@ internal static class PopUpBuilder
             AddButton(body, $"Game{i + 1}", tiles[i], new Vector2(-235f + 235f * i, -25f), 196f, "OpenMoreGames", false);
         }
 
-        AddButton(body, "ButtonClose", FrameArt.PopUpNo, new Vector2(375f, 215f), 104f, string.Empty, true);
+        AddButton(body, CloseButtonName, FrameArt.PopUpNo, new Vector2(375f, 215f), 104f, string.Empty, true);
         popUp.SetActive(false);
     }
 
