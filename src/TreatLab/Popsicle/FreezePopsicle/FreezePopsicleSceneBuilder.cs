@@ -76,7 +76,7 @@ internal static class FreezePopsicleSceneBuilder
         controller.FreezerEndPosition = Widget.Create("FreezerEndPosition", canvas.transform, FreezerEnd, Vector2.One).gameObject;
         var target = freezer.GetChild(0).Find(FreezerBuilder.TargetName)!;
         AddMouldDrag(mould, target);
-        Widget.Create("ActiveItemHolder", canvas.transform, Vector2.Zero, Vector2.One);
+        Widget.Create(ItemParts.ActiveItemHolder, canvas.transform, Vector2.Zero, Vector2.One);
 
         var capture = PopsicleCaptureView.Build(controller, DecorationArt.Popsicle1BodySize);
         controller.captureImage = capture;

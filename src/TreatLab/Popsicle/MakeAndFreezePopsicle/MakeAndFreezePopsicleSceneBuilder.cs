@@ -6,6 +6,7 @@ using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
+using TreatLab.Prep.Items;
 using TreatLab.Prep;
 using TreatLab.Prep.Freezer;
 
@@ -59,7 +60,7 @@ internal static class MakeAndFreezePopsicleSceneBuilder
         var bottle = BigBottleBuilder.Build(canvas.transform, BottleRest, StreamLength, BottleController());
         bottle.gameObject.AddComponent<AnimationEvents>().anim = bottle;
         controller.animJuiceBottle = bottle;
-        Widget.Create("ActiveItemHolder", canvas.transform, Vector2.Zero, Vector2.One);
+        Widget.Create(ItemParts.ActiveItemHolder, canvas.transform, Vector2.Zero, Vector2.One);
 
         var capture = PopsicleCaptureView.Build(controller, DecorationArt.Popsicle2BodySize);
         BuildPhotoCopy(capture, controller.animPopsicles[2]);

@@ -7,6 +7,7 @@ using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Hints;
+using TreatLab.Prep.Items;
 using TreatLab.Prep;
 
 namespace TreatLab.Popsicle.MeltChocolate;
@@ -59,7 +60,7 @@ public sealed class AddChocolate : Behaviour, IBeginDragHandler, IDragHandler, I
     {
         ParentOld = transform.parent;
         StartPosition = StartPos2?.position ?? transform.position;
-        TestPoint ??= transform.Find("TestPoint");
+        TestPoint ??= transform.Find(ItemParts.TestPoint);
         StartCoroutine(CShow());
     }
 

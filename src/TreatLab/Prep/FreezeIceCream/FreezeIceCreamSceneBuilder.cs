@@ -65,7 +65,7 @@ internal static class FreezeIceCreamSceneBuilder
         controller.spritesIceCreamBall = Flavours.Balls.Select(name => (Engine.Rendering.Sprite?)ArtLibrary.Shared.Get(name)).ToArray();
         controller.colorsFill = Flavours.Creams.ToArray();
 
-        Widget.Create("ActiveItemHolder", canvas.transform, Vector2.Zero, Vector2.One);
+        Widget.Create(ItemParts.ActiveItemHolder, canvas.transform, Vector2.Zero, Vector2.One);
         controller.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
         SceneKit.AddHomeButton(canvas.transform, controller.ButtonBackClicked, "ButtonBack");
         controller.animButtonMixNewFlawor = AddMixNewFlavourButton(canvas.transform, controller);
@@ -115,7 +115,7 @@ internal static class FreezeIceCreamSceneBuilder
     private static IceCreamScoop BuildScoop(Transform canvas, Transform cream)
     {
         var root = Widget.Create("IceCreamScoop", canvas, ScoopStart, FreezingArt.ScoopSize);
-        var cup = Widget.Create("TestPoint", root, new Vector2(0f, -98f), Vector2.One);
+        var cup = Widget.Create(ItemParts.TestPoint, root, new Vector2(0f, -98f), Vector2.One);
         var ball = Widget.Create<Image>("Ball", cup, new Vector2(0f, 30f), ServingSetUpsBuilder.BallSize);
         ball.preserveAspect = true;
         ball.raycastTarget = false;

@@ -4,6 +4,7 @@ using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.Freezer;
 
@@ -16,7 +17,7 @@ internal static class FreezerBuilder
 {
     public const string ObjectName = "Freezer";
     public const string BodyName = "FreezerBody";
-    public const string MouldHolderName = "MoldHolder2";
+    public const string MouldHolderName = ItemParts.MouldHolder;
     public const string TargetName = "FreezerTarget";
     public const string DoorName = "Door";
     public const string FrostName = "Frost";

@@ -56,11 +56,11 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     private IEnumerator StartUp()
     {
         yield return new WaitForSeconds(0.1f);
-        DragItemParent = GameObject.Find("ActiveItemHolder")?.transform;
+        DragItemParent = GameObject.Find(ItemParts.ActiveItemHolder)?.transform;
         StartPosition = transform.position;
         ParentOld = transform.parent;
         bIskoriscen = false;
-        TestPoint ??= transform.Find("TestPoint") ?? transform;
+        TestPoint ??= transform.Find(ItemParts.TestPoint) ?? transform;
         ready = true;
     }
 
@@ -335,7 +335,7 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     private IEnumerator SnapIntoFreezer(Transform target, Vector3 scaleTo)
     {
         bIskoriscen = true;
-        var holder = GameObject.Find("MoldHolder2");
+        var holder = GameObject.Find(ItemParts.MouldHolder);
         if (holder is not null)
         {
             transform.SetParent(holder.transform, true);

@@ -8,6 +8,7 @@ using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Prep.MixFill;
 
@@ -72,7 +73,7 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         StartRotation = transform.rotation;
         DragRotation2 = DragRotation;
         ParentOld = transform.parent;
-        TestPoint ??= transform.Find("TestPoint") ?? transform;
+        TestPoint ??= transform.Find(ItemParts.TestPoint) ?? transform;
         var pointer = Input.mousePosition;
         x = pointer.X;
         y = pointer.Y;
