@@ -53,6 +53,7 @@ public sealed class RestlessChildTests : IDisposable
     [InlineData(2139, "CutFruit, product 1, reached from the carousel: the same strip")]
     [InlineData(305, "CutFruit, product 1, restless from the juice scene on: the same strip")]
     [InlineData(4441, "SelectIceCream to HomeScene: the house button pressed as the carousel uncovered left the curtain out and open on the first home screen")]
+    [InlineData(31337, "CupDecoration, product 5, restless from the carousel on: the message over the pattern tray was answered through the tray's covered close, never its own")]
     public void ASeedThatOnceBrokeThePromiseKeepsIt(int seed, string fault)
     {
         var (failure, _) = RestlessRun.Play(seed, backend);

@@ -1,6 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
 using TreatLab.Prep.Items;
 
@@ -40,11 +41,29 @@ public static class ScreenThings
     public static List<Button> PopUpAnswers() =>
         Buttons().Where(b => b.name is "ButtonYes" or "ButtonNo" or "ButtonClose" or "ButtonContinue" or "ButtonOk").ToList();
 
-    /// <summary>The "stay" answer of an open pop-up (no, close, continue, ok), when one shows.</summary>
+    /// <summary>
+    /// The "stay" answer of an open pop-up (no, close, continue, ok), when one shows: the top pop-up's first, as a
+    /// pop-up opened over another (a message over a tray) covers the answers of the one under it.
+    /// </summary>
     public static Button? StayAnswer()
     {
-        var answers = PopUpAnswers();
-        return StayAnswers.Select(name => answers.FirstOrDefault(a => a.name == name)).FirstOrDefault(a => a is not null);
+        var answers = PopUpAnswers().OrderBy(a => InTopPopUp(a.transform) ? 0 : 1).ToList();
+        return answers.FirstOrDefault(a => InTopPopUp(a.transform) && StayAnswers.Contains(a.name))
+            ?? StayAnswers.Select(name => answers.FirstOrDefault(a => a.name == name)).FirstOrDefault(a => a is not null);
+    }
+
+    private static bool InTopPopUp(Transform answer)
+    {
+        var top = MenuManager.activeMenu;
+        for (var t = answer.parent; t is not null && !string.IsNullOrEmpty(top); t = t.parent)
+        {
+            if (t.name == top)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public static bool OnScreen(HeadlessHost host, Transform thing)
