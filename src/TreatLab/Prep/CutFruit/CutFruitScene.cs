@@ -30,6 +30,10 @@ public sealed class CutFruitScene : Behaviour
     /// <summary>How much narrower the row of fruit buttons gets without the two chocolate buttons.</summary>
     public const float ChocolateButtonsWidth = 320f;
 
+    /// <summary>The hint that taps the strip's first fruit, and the one that pulls the knife down through the fruit.</summary>
+    public const int ChooseHint = 0;
+    public const int PullHint = 1;
+
     /// <summary>The knife counts as through the fruit once it is this close above the stroke's end (world units).</summary>
     public const float CutBand = 0.1505f;
 
@@ -111,7 +115,7 @@ public sealed class CutFruitScene : Behaviour
         leave?.Uncover();
         yield return new WaitForSeconds(1f);
         ShowMenu();
-        Tutorial.Instance?.ShowTutorial(0);
+        Tutorial.Instance?.ShowTutorial(ChooseHint);
     }
 
     protected override void Update()
@@ -154,6 +158,7 @@ public sealed class CutFruitScene : Behaviour
             KnifeEndPosition[k - 1] = Marker(CutFruitNames.KnifeEnd(k));
         }
 
+        PointPullHintAtFirstStroke();
         cutNo = 1;
         StartCoroutine(nameof(CSelectedFruit));
         animBottomMenu?.SetBool(ShowMenuParameter, false);
@@ -235,7 +240,7 @@ public sealed class CutFruitScene : Behaviour
                 sound?.Play_Sound(sound.ShowCup);
             }
 
-            Tutorial.Instance?.ShowTutorial(1);
+            Tutorial.Instance?.ShowTutorial(PullHint);
         }
         while (t < 1f);
     }
@@ -260,6 +265,19 @@ public sealed class CutFruitScene : Behaviour
         yield return new WaitForEndOfFrame();
         animFruit?.Play(DefaultState);
         Fruit.transform.position = fruitStartPos;
+    }
+
+    /// <summary>
+    /// The pull hint runs down this fruit's first stroke, where the knife will wait: the first cut is not at the
+    /// board's middle for every fruit (the banana's and the pineapple's lie left of it).
+    /// </summary>
+    private void PointPullHintAtFirstStroke()
+    {
+        if (maxCuts > 0 && Tutorial.Instance is { tutStartPos.Length: > PullHint, tutEndPos.Length: > PullHint } hints)
+        {
+            hints.tutStartPos[PullHint] = KnifeStartPosition[0].transform;
+            hints.tutEndPos[PullHint] = KnifeEndPosition[0].transform;
+        }
     }
 
     /// <summary>After a choice and after every cut: the knife goes to the next cut, the next whole fruit comes, or the kind is done.</summary>

@@ -154,6 +154,26 @@ public sealed class CutFruitTests : GameTest
         Assert.NotEqual(fruit, Scene.Fruit!.transform.position);
     }
 
+    /// <summary>Every fruit: the hand that shows the pull runs down the line the knife waits on, not the board's middle.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ThePullHintRunsDownTheLineTheKnifeWaitsOn(int fruit)
+    {
+        Open(3);
+        ChooseFruit(fruit);
+        Assert.True(Host.Until(() => CutFruitWalk.Armed, 6), "The knife was never armed.");
+        var hints = TreatLab.Frame.Hints.Tutorial.Instance!;
+
+        var knifeX = Host.WorldToScreen(CutFruitWalk.Blade.position).X;
+        Assert.Equal(knifeX, Host.WorldToScreen(hints.tutStartPos[1].position).X, 1.0);
+        Assert.Equal(knifeX, Host.WorldToScreen(hints.tutEndPos[1].position).X, 1.0);
+        Assert.True(hints.tutStartPos[1].position.Y > hints.tutEndPos[1].position.Y, "The hint pulls upwards.");
+    }
+
     private void Open(int product)
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.CutFruit, product);
