@@ -1,12 +1,12 @@
 using System.Collections;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
-using TreatLab.Frame.Hints;
-using TreatLab.Frame.PopUps;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.Hints;
+using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
 using TreatLab.Frame.Sounds;
 using TreatLab.Frame.Widgets;

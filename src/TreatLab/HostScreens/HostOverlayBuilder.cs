@@ -2,8 +2,8 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Localization;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
-using TreatLab.Frame.Sounds;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Sounds;
 
 namespace TreatLab.HostScreens;
 

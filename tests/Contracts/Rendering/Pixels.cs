@@ -17,4 +17,16 @@ internal static class Pixels
         var (r, g, b, a) = picture.GetPixel(x, y).ToBytes();
         return (r, g, b, a);
     }
+
+    /// <summary>The share of the pixels of RGBA bytes that show anything (alpha above 0): an empty picture gives 0.</summary>
+    public static double DrawnShare(byte[] rgba)
+    {
+        var drawn = 0;
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            drawn += rgba[i] > 0 ? 1 : 0;
+        }
+
+        return rgba.Length == 0 ? 0 : drawn / (rgba.Length / 4.0);
+    }
 }

@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Decoration;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
@@ -28,14 +29,7 @@ public sealed class DecorationArtTests : IDisposable
         var sprite = art.Get(name);
 
         Assert.DoesNotContain(host.LogLines.Lines, l => l.Level != LogLevel.Info);
-        var pixels = sprite.texture.Pixels;
-        var opaque = 0;
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            opaque += pixels[i] > 0 ? 1 : 0;
-        }
-
-        Assert.True(opaque > pixels.Length / 4 / 10, $"{name} draws almost nothing");
+        Assert.True(Pixels.DrawnShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
-using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Platform;
+using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Timing;
 using TreatLab.Frame;
 using TreatLab.Popsicle.FreezePopsicle;

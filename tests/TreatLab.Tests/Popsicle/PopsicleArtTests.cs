@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
@@ -71,7 +72,7 @@ public sealed class PopsicleArtTests : IDisposable
 
         Assert.DoesNotContain(host.LogLines.Lines, l => l.Level != LogLevel.Info);
         Assert.Equal(new Vector2(width, height), sprite.size);
-        Assert.True(OpaqueShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
+        Assert.True(Pixels.DrawnShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
     }
 
     /// <summary>A bar and its piece are the colour the chocolate melts to in the pot; a label is ringed in its juice's colour.</summary>
@@ -96,16 +97,5 @@ public sealed class PopsicleArtTests : IDisposable
 
         Assert.True(DrawnArt.TryGet(name, out var write));
         Assert.Contains(colour, write(), StringComparison.Ordinal);
-    }
-
-    private static double OpaqueShare(byte[] pixels)
-    {
-        var opaque = 0;
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            opaque += pixels[i] > 0 ? 1 : 0;
-        }
-
-        return opaque / (pixels.Length / 4.0);
     }
 }

@@ -2,10 +2,10 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame.Services;
-using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Popsicle.FreezePopsicle;
-using TreatLab.Popsicle.MakePopsicle;
 using TreatLab.Popsicle.MakeAndFreezePopsicle;
+using TreatLab.Popsicle.MakePopsicle;
+using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Prep.Dishes;
 using TreatLab.Prep.Items;
 

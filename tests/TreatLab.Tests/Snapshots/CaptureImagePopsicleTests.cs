@@ -1,8 +1,8 @@
 using TreatLab.Contracts.Rendering;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Snapshots;
 
 namespace TreatLab.Tests.Snapshots;
 

@@ -1,10 +1,10 @@
 using TreatLab.Contracts.Rendering;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Snapshots;
 
 namespace TreatLab.Tests.Snapshots;
 

@@ -1,7 +1,7 @@
-using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Frame;
+using TreatLab.Snapshots;
 
 namespace TreatLab.Tests.Snapshots;
 

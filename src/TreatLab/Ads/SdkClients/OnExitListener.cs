@@ -1,5 +1,5 @@
-using TreatLab.Engine.Platform.Bridge;
 using TreatLab.Engine.Platform;
+using TreatLab.Engine.Platform.Bridge;
 
 namespace TreatLab.Ads.SdkClients;
 

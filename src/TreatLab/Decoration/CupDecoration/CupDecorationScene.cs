@@ -1,7 +1,6 @@
 using System.Collections;
 using TreatLab.Ads;
 using TreatLab.Decoration.Stickers;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
@@ -13,6 +12,7 @@ using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
 using TreatLab.Frame.Sounds;
+using TreatLab.Snapshots;
 using StickerService = TreatLab.Decoration.Stickers.Stickers;
 
 namespace TreatLab.Decoration.CupDecoration;

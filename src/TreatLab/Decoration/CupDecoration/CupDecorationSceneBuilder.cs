@@ -1,7 +1,6 @@
 using System.Globalization;
 using TreatLab.Decoration.IceCreamDecoration;
 using TreatLab.Decoration.Stickers;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
@@ -11,6 +10,7 @@ using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Widgets;
+using TreatLab.Snapshots;
 using StickerService = TreatLab.Decoration.Stickers.Stickers;
 
 namespace TreatLab.Decoration.CupDecoration;

@@ -1,5 +1,4 @@
 using TreatLab.Decoration.Treats;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
@@ -7,6 +6,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.PopUps;
+using TreatLab.Snapshots;
 
 namespace TreatLab.Decoration.IceCreamDecoration;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using TreatLab.Decoration.Stamps;
 using TreatLab.Decoration.Strip;
 using TreatLab.Decoration.Treats;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Platform;
@@ -15,6 +14,7 @@ using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
 using TreatLab.Frame.Sounds;
+using TreatLab.Snapshots;
 
 namespace TreatLab.Decoration.IceCreamDecoration;
 

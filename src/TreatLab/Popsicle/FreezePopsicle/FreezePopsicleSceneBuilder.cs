@@ -8,8 +8,8 @@ using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
 using TreatLab.Prep.Dishes;
-using TreatLab.Prep.Items;
 using TreatLab.Prep.Freezer;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.FreezePopsicle;
 

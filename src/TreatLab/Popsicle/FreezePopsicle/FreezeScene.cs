@@ -1,5 +1,4 @@
 using System.Collections;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Physics2D;
@@ -14,6 +13,7 @@ using TreatLab.Frame.Sounds;
 using TreatLab.Prep;
 using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
+using TreatLab.Snapshots;
 
 namespace TreatLab.Popsicle.FreezePopsicle;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using TreatLab.Snapshots;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
@@ -15,6 +14,7 @@ using TreatLab.Frame.Sounds;
 using TreatLab.Prep;
 using TreatLab.Prep.Freezer;
 using TreatLab.Prep.Items;
+using TreatLab.Snapshots;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 

@@ -6,9 +6,9 @@ using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
-using TreatLab.Prep.Items;
 using TreatLab.Prep;
 using TreatLab.Prep.Freezer;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 

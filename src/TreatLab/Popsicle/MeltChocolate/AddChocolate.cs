@@ -7,8 +7,8 @@ using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Hints;
-using TreatLab.Prep.Items;
 using TreatLab.Prep;
+using TreatLab.Prep.Items;
 
 namespace TreatLab.Popsicle.MeltChocolate;
 

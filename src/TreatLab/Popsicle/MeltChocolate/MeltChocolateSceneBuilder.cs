@@ -1,12 +1,12 @@
 using System.Globalization;
 using TreatLab.Decoration;
-using TreatLab.Engine.Core;
 using TreatLab.Engine.Animation;
+using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Physics2D;
 using TreatLab.Engine.Rendering;
-using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Rendering.Art;
+using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using TreatLab.Ads;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
@@ -8,7 +9,6 @@ using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
-using TreatLab.Ads;
 using TreatLab.Frame;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;

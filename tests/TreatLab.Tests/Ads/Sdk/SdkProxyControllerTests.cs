@@ -1,5 +1,5 @@
-using TreatLab.Ads.SdkClients;
 using TreatLab.Ads.Sdk;
+using TreatLab.Ads.SdkClients;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Platform.Bridge;

@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Decoration.CupDecoration;
 using TreatLab.Decoration.Stickers;
 using TreatLab.Engine.Hosting;
@@ -65,7 +66,7 @@ public sealed class CupArtTests : IDisposable
 
         Assert.DoesNotContain(host.LogLines.Lines, l => l.Level != LogLevel.Info);
         Assert.Equal(new Vector2(width, height), sprite.size);
-        Assert.True(OpaqueShare(sprite.texture) > 0.1, $"{name} draws almost nothing");
+        Assert.True(Pixels.DrawnShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
     }
 
     [Fact]
@@ -121,18 +122,6 @@ public sealed class CupArtTests : IDisposable
                 }
             }
         }
-    }
-
-    private static double OpaqueShare(Texture2D texture)
-    {
-        var pixels = texture.Pixels;
-        var opaque = 0;
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            opaque += pixels[i] > 0 ? 1 : 0;
-        }
-
-        return opaque / (pixels.Length / 4.0);
     }
 
     private static double DifferingShare(byte[] a, byte[] b)

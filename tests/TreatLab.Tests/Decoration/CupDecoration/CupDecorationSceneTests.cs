@@ -1,11 +1,11 @@
 using TreatLab.Decoration.Unlock;
-using TreatLab.Frame;
-using TreatLab.Frame.PopUps;
-using TreatLab.Tests.Ads;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame;
+using TreatLab.Frame.PopUps;
+using TreatLab.Tests.Ads;
 
 namespace TreatLab.Tests.Decoration.CupDecoration;
 

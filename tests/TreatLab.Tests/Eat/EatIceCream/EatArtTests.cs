@@ -1,4 +1,4 @@
-using System.Numerics;
+using TreatLab.Contracts.Rendering;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
@@ -63,14 +63,7 @@ public sealed class EatArtTests : IDisposable
 
         Assert.Empty(host.LogLines.Messages(LogLevel.Error));
         Assert.Equal(new Vector2(width, height), sprite.size);
-        var pixels = sprite.texture.Pixels;
-        var opaque = 0;
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            opaque += pixels[i] > 0 ? 1 : 0;
-        }
-
-        Assert.True(opaque > pixels.Length / 4 / 10, $"{name} draws almost nothing");
+        Assert.True(Pixels.DrawnShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
     }
 
     [Fact]

@@ -1,6 +1,6 @@
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
-using TreatLab.Engine.Platform;
 using TreatLab.Frame;
 
 namespace TreatLab.Tests.Eat.EatIceCream;

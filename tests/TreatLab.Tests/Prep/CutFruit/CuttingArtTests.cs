@@ -1,3 +1,4 @@
+using TreatLab.Contracts.Rendering;
 using TreatLab.Engine.Hosting;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
@@ -29,7 +30,7 @@ public sealed class CuttingArtTests : IDisposable
         var sprite = CuttingArt.Load(art, name);
 
         Assert.DoesNotContain(host.LogLines.Lines, l => l.Level != LogLevel.Info);
-        Assert.True(OpaqueShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
+        Assert.True(Pixels.DrawnShare(sprite.texture.Pixels) > 0.1, $"{name} draws almost nothing");
     }
 
     public static TheoryData<int> Fruits() => new(Enumerable.Range(1, CuttingArt.FruitCount));
@@ -78,17 +79,6 @@ public sealed class CuttingArtTests : IDisposable
         Assert.Equal(CuttingArt.BoardSize, art.Get(CuttingArt.Board).size);
         Assert.Equal(CuttingArt.KnifeSize, art.Get(CuttingArt.Knife).size);
         Assert.Equal(CuttingArt.BackgroundSize, art.Get(CuttingArt.Background).size);
-    }
-
-    private static double OpaqueShare(byte[] pixels)
-    {
-        var opaque = 0;
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            opaque += pixels[i] > 0 ? 1 : 0;
-        }
-
-        return opaque / (pixels.Length / 4.0);
     }
 
     private static double OpaqueColumnShare(Texture2D texture, float x)
