@@ -43,19 +43,9 @@ public sealed class HostOverlay : Behaviour, IHostScreen
 
     public void ShowToast(string text) => toast?.Show(text);
 
-    /// <summary>
-    /// The game asks on the back key. The key closes the host's top screen first: over an open page it only
-    /// closes the page and the game goes on, as a "stay" answer; an open question closes itself.
-    /// </summary>
+    /// <summary>The game asks on the back key (a page or a card over the game holds the key and closes itself first).</summary>
     public void AskExit(Action yes, Action no)
     {
-        if (question is not { IsOpen: true } && page is { Shown: not null })
-        {
-            page.Close();
-            no();
-            return;
-        }
-
         if (question is null)
         {
             Log.Warning("The host has no exit question to show; the game goes on.");

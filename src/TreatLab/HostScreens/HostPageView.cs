@@ -1,8 +1,9 @@
 using TreatLab.Engine.Core;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.HostScreens;
 
-/// <summary>The host's offline pages, one shown at a time on one card, closed with its cross.</summary>
+/// <summary>The host's offline pages, one shown at a time on one card, closed with its cross or the back key.</summary>
 public sealed class HostPageView : Behaviour
 {
     public HostFade? fade;
@@ -18,12 +19,14 @@ public sealed class HostPageView : Behaviour
         }
 
         Shown = which;
+        EscapeButtonManager.HoldBackKey(this, Close);
         fade?.Show();
     }
 
     public void Close()
     {
         Shown = null;
+        EscapeButtonManager.ReleaseBackKey(this);
         fade?.Hide();
     }
 }

@@ -1,4 +1,5 @@
 using TreatLab.Engine.Core;
+using TreatLab.Frame.Services;
 
 namespace TreatLab.HostScreens;
 
@@ -26,6 +27,7 @@ public sealed class HouseCardsView : Behaviour
     {
         closed?.Invoke();
         closed = onClosed;
+        EscapeButtonManager.HoldBackKey(this, CloseCard);
         card?.Show();
     }
 
@@ -33,6 +35,7 @@ public sealed class HouseCardsView : Behaviour
     {
         var done = closed;
         closed = null;
+        EscapeButtonManager.ReleaseBackKey(this);
         card?.Hide();
         done?.Invoke();
     }

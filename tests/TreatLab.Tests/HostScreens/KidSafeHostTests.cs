@@ -104,6 +104,28 @@ public sealed class KidSafeHostTests : GameTest
         Assert.True(Overlay.question.IsOpen, "with the page gone, the back key asks about leaving again");
     }
 
+    /// <summary>The house card shown for an advert holds the back key as the pages do: a press closes the card alone.</summary>
+    [Theory]
+    [InlineData("HomeScene")]
+    [InlineData("MixFill")]
+    public void TheBackKeyOverTheHouseCardClosesTheCardAloneAndNeverReachesTheScene(string scene)
+    {
+        HostBridge.Current = new KidSafeHost(HostSettings.Defaults, callBack: HostThreads.OnAnotherThread);
+        GameLauncher.Launch(Host.Runtime, scene, 3);
+        Host.Advance(3);
+        var closed = 0;
+        Overlay.ShowInterstitial(() => closed++);
+        Host.Advance(0.5);
+
+        Host.PressKey(KeyCode.Escape);
+        Host.Advance(0.5);
+
+        Assert.Equal(1, closed);
+        Assert.False(Overlay.question!.IsOpen, "the host asked about leaving over its card");
+        Assert.True(string.IsNullOrEmpty(TreatLab.Frame.PopUps.MenuManager.activeMenu), "the scene's question opened under the card");
+        Assert.False(Host.Runtime.QuitRequested);
+    }
+
     [Fact]
     public void WithoutAHostThePageButtonsStayHidden()
     {

@@ -180,7 +180,9 @@ public sealed class HomeScene : Behaviour
         }
     }
 
-    protected override void LateUpdate() => popUpShowing = MenuManager.bPopUpVisible || album is { IsOpen: true };
+    /// <summary>A pop-up, the album or a host screen holding the back key (a page, a card) takes the next press.</summary>
+    protected override void LateUpdate() =>
+        popUpShowing = MenuManager.bPopUpVisible || album is { IsOpen: true } || EscapeButtonManager.BackKeyHeld;
 
     /// <summary>The back key on the home screen: an interstitial advert, when one is ready.</summary>
     public void ExitGame() => AdsManager.Instance?.ShowInterstitial();

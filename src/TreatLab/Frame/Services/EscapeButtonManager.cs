@@ -56,6 +56,9 @@ public sealed class EscapeButtonManager : Service<EscapeButtonManager>
 
     public static void ReleaseBackKey(Behaviour owner) => holders.RemoveAll(h => h.Owner == owner);
 
+    /// <summary>True while a screen over the whole game holds the key: a press is that screen's, not the scene's.</summary>
+    public static bool BackKeyHeld => TopHolder() is not null;
+
     /// <summary>An empty stack, as when the application starts.</summary>
     internal static void ResetToApplicationStart()
     {
