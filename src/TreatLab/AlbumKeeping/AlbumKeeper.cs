@@ -53,7 +53,8 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
             return null;
         }
 
-        var picture = AlbumPicture.Compose(photo, GameData.FinishedCupSprite, product);
+        var picture = AlbumPicture.Compose(photo, GameData.FinishedCupSprite, product,
+            product == AlbumPicture.JuicePopsicleProduct ? ChosenStick() : null);
         if (picture is null)
         {
             return null;
@@ -76,6 +77,13 @@ public sealed class AlbumKeeper : Service<AlbumKeeper>
                 picture.Dispose();
             }
         }
+    }
+
+    /// <summary>The juice popsicle's stick the child chose, as the eating game draws it (the first one when none was chosen).</summary>
+    private static Engine.Rendering.Sprite ChosenStick()
+    {
+        var sticks = Decoration.DecorationArt.Popsicle2Sticks;
+        return Engine.Rendering.Art.ArtLibrary.Shared.Get(sticks[Eat.EatIceCream.EatIceCream.StickIndex(GameData.selectedStickNo, sticks.Count)]);
     }
 
     private void OnLevelLoaded(Scene scene)

@@ -7,19 +7,32 @@ using TreatLab.Engine.Rendering.Images;
 namespace TreatLab.AlbumKeeping;
 
 /// <summary>
-/// The picture the album keeps of a finished treat: the captured photo, and for the cup (product 5) the decorated
-/// cup's front laid over it where the eating game shows it.
+/// The picture the album keeps of a finished treat, as the eating game shows it: the captured photo, for the cup
+/// (product 5) with the decorated cup's front laid over it, and for the juice popsicle (product 2) with the stick
+/// the child chose (the photo keeps the default stick).
 /// </summary>
 public static class AlbumPicture
 {
+    public const int JuicePopsicleProduct = 2;
+
     public const int CupProduct = 5;
 
-    /// <summary>The picture to keep, or null when there is no photo. A new texture when the cup is laid over, else the photo itself.</summary>
-    public static Texture2D? Compose(Texture2D? photo, Sprite? cup, int product)
+    /// <summary>
+    /// The picture to keep, or null when there is no photo. A new texture when the cup or the chosen stick is laid
+    /// over, else the photo itself.
+    /// </summary>
+    public static Texture2D? Compose(Texture2D? photo, Sprite? cup, int product, Sprite? stick = null)
     {
         if (photo is not { IsReleased: false })
         {
             return null;
+        }
+
+        if (product == JuicePopsicleProduct)
+        {
+            return stick is { texture.IsReleased: false } && stick.rect.width >= 1f && stick.rect.height >= 1f
+                ? Eat.EatIceCream.JuiceStick.OnPhoto(photo, stick)
+                : photo;
         }
 
         if (product != CupProduct || cup is not { texture.IsReleased: false } || cup.rect.width < 1f || cup.rect.height < 1f)

@@ -67,6 +67,33 @@ public sealed class AlbumKeeperTests : GameTest
         Assert.Equal(Color.FromHex("#5BB8FF").ToBytes(), kept!.GetPixel(220, 440).ToBytes());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_juice_popsicle_is_kept_with_the_stick_the_child_chose(int stickNo)
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.HomeScene, 2);
+        Host.Step(3);
+        GameData.gameNo = 2;
+        GameData.selectedStickNo = stickNo;
+        GameData.FinishedIceCreamTex = AlbumFixture.Picture(440, 640, Color.White.WithAlpha(0f));
+
+        SceneManager.LoadScene(SceneNames.EatIceCream);
+        Host.Step(3);
+
+        // The handle's middle, 60 px above the stick's foot, in the chosen stick's own colour.
+        var kept = AlbumFolder.Load(Assert.Single(fixture.Album.Entries()))!;
+        var stick = TreatLab.Engine.Rendering.Art.ArtLibrary.Shared.Get("decoration/popsicle2-stick-" + stickNo).texture;
+        var own = stick.GetPixel(stick.width / 2, stick.height * 148 / 208).ToBytes();
+        var shown = kept.GetPixel(220, 544).ToBytes();
+        Assert.True(own.A > 200, "the stick is opaque there");
+        Assert.InRange(shown.R, own.R - 24, own.R + 24);
+        Assert.InRange(shown.G, own.G - 24, own.G + 24);
+        Assert.InRange(shown.B, own.B - 24, own.B + 24);
+    }
+
     [Fact]
     public void Replaying_the_eating_game_keeps_the_treat_once_and_a_new_treat_again()
     {

@@ -44,6 +44,37 @@ public sealed class AlbumPictureTests
         Assert.Same(photo, AlbumPicture.Compose(photo, cup, product));
     }
 
+    [Theory]
+    [InlineData(220, 540, "#D0342C")] // the handle, below the popsicle's foot, stands in front of the photo
+    [InlineData(220, 600, "#D0342C")] // the stick's foot
+    [InlineData(220, 450, "#FFD23F")] // above the popsicle's foot the popsicle hides the stick
+    [InlineData(150, 540, "#FFD23F")] // beside the stick the photo shows
+    public void The_juice_popsicle_is_kept_with_the_chosen_stick_over_the_photo(int x, int y, string expected)
+    {
+        var photo = AlbumFixture.Picture(440, 640, Color.FromHex("#FFD23F"));
+        var stick = Sprite.FromTexture(AlbumFixture.Picture(44, 104, Color.FromHex("#D0342C")));
+
+        var kept = AlbumPicture.Compose(photo, null, 2, stick);
+
+        Assert.NotNull(kept);
+        Assert.NotSame(photo, kept);
+        Assert.Equal(Color.FromHex(expected).ToBytes(), kept!.GetPixel(x, y).ToBytes());
+        Assert.Equal(Color.FromHex("#FFD23F").ToBytes(), photo.GetPixel(220, 540).ToBytes());
+    }
+
+    [Fact]
+    public void The_chosen_stick_shows_behind_the_popsicle_where_the_photo_is_clear()
+    {
+        var photo = AlbumFixture.Picture(440, 640, Color.White.WithAlpha(0f));
+        var stick = Sprite.FromTexture(AlbumFixture.Picture(44, 104, Color.FromHex("#D0342C")));
+
+        var kept = AlbumPicture.Compose(photo, null, 2, stick)!;
+
+        Assert.Equal(Color.FromHex("#D0342C").ToBytes(), kept.GetPixel(220, 420).ToBytes());
+        Assert.Equal(0, kept.GetPixel(220, 380).ToBytes().A);
+        Assert.Equal(0, kept.GetPixel(170, 500).ToBytes().A);
+    }
+
     [Fact]
     public void Without_a_photo_there_is_nothing_to_keep()
     {

@@ -28,7 +28,6 @@ public sealed class EatIceCream : Behaviour
     public const string PictureName = "SC_Tex";
     public const string StickTopName = "StickT";
     public const string StickBottomName = "StickB";
-    public const string CupFrontName = "CupFront";
 
     // Set by the scene's builder.
     public Animator? PopupTapToEat;
@@ -119,7 +118,10 @@ public sealed class EatIceCream : Behaviour
         BlockClicks.Instance?.SetBlockAll(false);
     }
 
-    /// <summary>Keeps only the product's display and dresses it: the photo (or the product's own picture), its stick or its cup.</summary>
+    /// <summary>
+    /// Keeps only the product's display and dresses it: the photo (or the product's own picture) and the juice
+    /// popsicle's stick. The cup's photo already shows the decorated cup, which is eaten with its balls.
+    /// </summary>
     private void ShowProductDisplay()
     {
         var keep = DisplayIndex(GameData.gameNo);
@@ -154,11 +156,6 @@ public sealed class EatIceCream : Behaviour
         {
             SetPart(display, StickTopName, posicle2Sticks, StickIndex(GameData.selectedStickNo, posicle2Sticks.Length));
             SetPart(display, StickBottomName, posicle2SticksB, StickIndex(GameData.selectedStickNo, posicle2SticksB.Length));
-        }
-
-        if (keep == 4 && GameData.FinishedCupSprite is { } cup && display.transform.Find(CupFrontName)?.gameObject.GetComponent<Image>() is { } front)
-        {
-            front.sprite = cup;
         }
     }
 

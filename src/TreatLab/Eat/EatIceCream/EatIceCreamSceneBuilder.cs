@@ -74,7 +74,7 @@ internal static class EatIceCreamSceneBuilder
     /// <summary>
     /// One display per product ("Icecream1".."Icecream5"), hidden: each has the picture "SC_Tex" at its own size
     /// in canvas units. The juice popsicle's stick waits behind the picture ("StickB") and its handle stands in
-    /// front of it ("StickT", shown from the popsicle's foot down); the cup's front ("CupFront") stands before it.
+    /// front of it ("StickT", shown from the popsicle's foot down). The cup is in the photo: it is eaten with the balls.
     /// </summary>
     private static GameObject?[] AddDisplays(Canvas canvas, Vector2 size)
     {
@@ -102,12 +102,7 @@ internal static class EatIceCreamSceneBuilder
                 handle.type = ImageType.Filled;
                 handle.fillMethod = FillMethod.Vertical;
                 handle.fillOrigin = 0;
-                handle.fillAmount = HandleShare;
-            }
-
-            if (product == 5)
-            {
-                AddPart(display, EatIceCream.CupFrontName, DecorationArt.CupFront, DecorationArt.CupFrontOffset * scale, DecorationArt.CupFrontSize * scale);
+                handle.fillAmount = JuiceStick.HandleShare;
             }
 
             display.gameObject.SetActive(false);
@@ -115,17 +110,6 @@ internal static class EatIceCreamSceneBuilder
         }
 
         return displays;
-    }
-
-    /// <summary>How much of the juice popsicle's stick shows below the popsicle: from its foot to the popsicle's foot.</summary>
-    private static float HandleShare
-    {
-        get
-        {
-            var stickFoot = DecorationArt.Popsicle2StickOffset.Y - DecorationArt.Popsicle2StickSize.Y / 2f;
-            var popsicleFoot = DecorationArt.Popsicle2BodyOffset.Y - DecorationArt.Popsicle2BodySize.Y / 2f;
-            return Math.Clamp((popsicleFoot - stickFoot) / DecorationArt.Popsicle2StickSize.Y, 0f, 1f);
-        }
     }
 
     private static Image AddPart(Transform display, string name, string art, Vector2 offset, Vector2 size)

@@ -365,6 +365,20 @@ public sealed class EatIceCreamTests : GameTest
         Assert.Empty(Host.LogLines.Messages(Engine.Platform.LogLevel.Error));
     }
 
+    [Fact]
+    public void TheCupIsPartOfTheTreatAndIsEatenWithItsBalls()
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.EatIceCream, 5);
+        Assert.True(Host.Until(() => Scene.texCopy is not null, 3));
+        var w = Scene.eatTexSize;
+        var h = Scene.pixelBuffer.Length / w;
+
+        // The middle of the cup's front, 200 of the treat's 640 units above its foot, counts as food.
+        Assert.Equal(255, Scene.pixelBuffer[(int)(h * 200f / 640f) * w + w / 2]);
+        var display = GameObject.Find("Canvas/Icecreams/Icecream5")!.transform;
+        Assert.Empty(TreatLab.Eat.EatIceCream.HiddenParts.InFrontOf((RectTransform)display.Find("SC_Tex")!));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(5)]
