@@ -31,7 +31,7 @@ public static class EatHarness
         {
             EatMask.ScaleAlpha(photo, buffer, width, height, 50);
             EatMask.Harden(buffer);
-            EatMask.ShowBlock(buffer, mask, new BiteBlock(0, 0, width, height, 0, 0));
+            EatMask.ShowBlock(buffer, mask, new BiteBlock(0, 0, width, height, 0, 0), 50);
         }
 
         var buildMs = build.Elapsed.TotalMilliseconds / builds;
@@ -75,7 +75,7 @@ public static class EatHarness
     {
         var block = BiteBlock.Centred(random.Next(width), random.Next(height), BiteShape.Size, width, height);
         EatMask.Bite(buffer, width, shape, BiteShape.Size, block);
-        EatMask.ShowBlock(buffer, mask, block);
+        EatMask.ShowBlock(buffer, mask, block, 50);
         return EatMask.CountAbove(buffer, 50);
     }
 

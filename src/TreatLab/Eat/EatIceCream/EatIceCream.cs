@@ -195,12 +195,12 @@ public sealed class EatIceCream : Behaviour
         activePixelsCount += EatMask.CountAbove(pixelBuffer, (byte)alphaLimit);
         yield return new WaitForSeconds(0.1f);
 
-        EatMask.ShowBlock(pixelBuffer, mask, new BiteBlock(0, 0, w, h, 0, 0));
+        EatMask.ShowBlock(pixelBuffer, mask, new BiteBlock(0, 0, w, h, 0, 0), (byte)alphaLimit);
         mask.Apply();
         yield return new WaitForSeconds(0.1f);
 
         EatMask.Harden(pixelBuffer);
-        EatMask.ShowBlock(pixelBuffer, mask, new BiteBlock(0, 0, w, h, 0, 0));
+        EatMask.ShowBlock(pixelBuffer, mask, new BiteBlock(0, 0, w, h, 0, 0), (byte)alphaLimit);
         mask.Apply();
         yield return new WaitForSeconds(0.2f);
 
@@ -266,7 +266,7 @@ public sealed class EatIceCream : Behaviour
 
         var block = BiteBlock.Centred(u - pL, v - pB, biteTexSize, eatTexSize, maskHeight);
         EatMask.Bite(pixelBuffer, eatTexSize, biteBlue, biteTexSize, block);
-        EatMask.ShowBlock(pixelBuffer, texCopy, block);
+        EatMask.ShowBlock(pixelBuffer, texCopy, block, (byte)alphaLimit);
         feedback?.Bitten(pointer, screenShot, (u - pL) / (float)eatTexSize, (v - pB) / (float)maskHeight);
         StartCoroutine(CEndTest());
     }

@@ -122,16 +122,30 @@ public static class EatMask
     }
 
     /// <summary>
-    /// Copies a block of the mask bytes (rows from the bottom) into the mask texture (rows from the top) and makes
-    /// that block alone visible anew, so the window uploads only it.
+    /// The least alpha a pixel that still counts is drawn with (0.8): a half-bitten pixel keeps 0.4 in the mask,
+    /// but a child must see it is still there, so it is drawn plainly until it is eaten.
     /// </summary>
-    public static void ShowBlock(ReadOnlySpan<byte> mask, Texture2D texture, BiteBlock block)
+    public const byte ShownAtLeast = 204;
+
+    /// <summary>
+    /// Copies a block of the mask bytes (rows from the bottom) into the mask texture (rows from the top) and makes
+    /// that block alone visible anew, so the window uploads only it. A byte above <paramref name="alphaLimit"/>
+    /// (one that still counts as uneaten) is drawn at <see cref="ShownAtLeast"/> or more; the mask keeps its value.
+    /// </summary>
+    public static void ShowBlock(ReadOnlySpan<byte> mask, Texture2D texture, BiteBlock block, byte alphaLimit)
     {
         var w = texture.width;
         var h = texture.height;
+        var pixels = texture.Pixels;
         for (var row = block.Y; row < block.Y + block.Height; row++)
         {
-            mask.Slice(row * w + block.X, block.Width).CopyTo(texture.Pixels.AsSpan((h - 1 - row) * w + block.X));
+            var from = mask.Slice(row * w + block.X, block.Width);
+            var into = pixels.AsSpan((h - 1 - row) * w + block.X, block.Width);
+            for (var k = 0; k < from.Length; k++)
+            {
+                var alpha = from[k];
+                into[k] = alpha > alphaLimit && alpha < ShownAtLeast ? ShownAtLeast : alpha;
+            }
         }
 
         texture.Apply(new TextureBlock(block.X, h - (block.Y + block.Height), block.Width, block.Height));

@@ -366,6 +366,25 @@ public sealed class EatIceCreamTests : GameTest
     }
 
     [Fact]
+    public void AHalfBittenPixelStillCountsAndIsDrawnPlainlyUntilItIsEaten()
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.EatIceCream, 3);
+        EatWalk.StartEating(Host);
+        var w = Scene.eatTexSize;
+        var h = Scene.pixelBuffer.Length / w;
+        var before = EatMask.CountAbove(Scene.pixelBuffer, 50);
+
+        EatWalk.Bite(Host, w / 2, h / 2);
+
+        var half = Array.IndexOf(Scene.pixelBuffer, (byte)102);
+        Assert.True(half >= 0, "the bite left no half-bitten pixel");
+        Assert.True(EatMask.CountAbove(Scene.pixelBuffer, 50) < before);
+        var row = half / w;
+        var drawn = Scene.texCopy!.Pixels[(h - 1 - row) * w + half % w];
+        Assert.True(drawn >= 204, $"a half-bitten pixel is drawn at alpha {drawn / 255f:0.00}, too faint to see");
+    }
+
+    [Fact]
     public void TheCupIsPartOfTheTreatAndIsEatenWithItsBalls()
     {
         GameLauncher.Launch(Host.Runtime, SceneNames.EatIceCream, 5);

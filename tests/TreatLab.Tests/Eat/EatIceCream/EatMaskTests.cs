@@ -23,6 +23,30 @@ public sealed class EatMaskTests
     }
 
     [Theory]
+    // Mask byte, alpha it is drawn with: what still counts (above 50) is drawn at 0.8 at least, the rest as it is.
+    [InlineData(0, 0)]
+    [InlineData(12, 12)]
+    [InlineData(50, 50)]
+    [InlineData(51, 204)]
+    [InlineData(102, 204)]
+    [InlineData(204, 204)]
+    [InlineData(230, 230)]
+    [InlineData(255, 255)]
+    public void WhatStillCountsIsDrawnPlainlyAndTheMaskKeepsItsValue(byte value, byte drawn)
+    {
+        var mask = new byte[3 * 2];
+        mask[1 * 3 + 2] = value;
+        using var texture = new Texture2D(3, 2, TextureFormat.Alpha8);
+
+        EatMask.ShowBlock(mask, texture, new BiteBlock(0, 0, 3, 2, 0, 0), 50);
+
+        // Mask rows count from the bottom, texture rows from the top: mask row 1 is texture row 0.
+        Assert.Equal(drawn, texture.Pixels[0 * 3 + 2]);
+        Assert.Equal(value, mask[1 * 3 + 2]);
+        Assert.Equal(0, texture.Pixels[1 * 3 + 2]);
+    }
+
+    [Theory]
     // Mask byte, bite-shape blue, mask byte after the bite.
     [InlineData(12, 0, 12)]
     [InlineData(13, 0, 0)]
