@@ -34,6 +34,12 @@ internal static class TreatViewsBuilder
             var treat = Widget.Create(prefix + product.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, Vector2.Zero, TreatSize);
             treat.localScale = new Vector3(TreatScale, TreatScale, 1f);
             var hint = Dress(treat, product, takesDecorations);
+            if (takesDecorations && TreatShadow.LowestFoot(treat.Children.Select(c => c.gameObject.GetComponent<Image>()).OfType<Image>()) is { } foot)
+            {
+                // The visible treat stands on its shadow; the photo's copy has none.
+                TreatShadow.Under(treat, foot.Foot, foot.Width);
+            }
+
             Widget.Create(HintPointName, treat, hint, Vector2.Zero);
             var holder = Widget.CreateStretched(HolderName, treat);
             StampLayerBuilder.Add(treat, holder, TreatSize);

@@ -3,6 +3,7 @@ using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
@@ -40,6 +41,7 @@ internal static class EatIceCreamSceneBuilder
         controller.defaultPicture = photo is null ? DefaultPictures.For(GameData.gameNo, canvas.scaleFactor) : null;
         var picture = photo ?? controller.defaultPicture!;
         controller.Icecreams = AddDisplays(canvas, new Vector2(picture.width, picture.height) / canvas.scaleFactor);
+        AddShadow(canvas.transform.Find("Icecreams")!, picture, new Vector2(picture.width, picture.height) / canvas.scaleFactor);
         var art = ArtLibrary.Shared;
         controller.posicle2Sticks = DecorationArt.Popsicle2Sticks.Select(n => art.Get(n)).ToArray();
         controller.posicle2SticksB = controller.posicle2Sticks;
@@ -110,6 +112,20 @@ internal static class EatIceCreamSceneBuilder
         }
 
         return displays;
+    }
+
+    /// <summary>The treat's shadow on the table, right under the picture's foot (the cone's tip, the cup's base, the stick's foot), behind the displays.</summary>
+    private static void AddShadow(Transform holder, Texture2D picture, Vector2 size)
+    {
+        if (TreatShadow.FootOf(picture) is not { } foot)
+        {
+            return;
+        }
+
+        var x = ((foot.Left + foot.Right + 1) / 2f / picture.width - 0.5f) * size.X;
+        var y = ((picture.height - 1 - foot.Row) / (float)picture.height - 0.5f) * size.Y;
+        var width = (foot.Right + 1 - foot.Left) / (float)picture.width * size.X;
+        TreatShadow.Under(holder, new Vector2(x, y), width);
     }
 
     private static Image AddPart(Transform display, string name, string art, Vector2 offset, Vector2 size)

@@ -60,8 +60,6 @@ internal static class PicnicBackground
 
         body.Append(I($"  <rect x=\"0\" y=\"{TableTop - 8}\" width=\"{width}\" height=\"16\" rx=\"8\" fill=\"url(#edge)\" stroke=\"#E07FA3\" stroke-width=\"4\"/>\n"));
 
-        // A soft shadow where the treat stands.
-        body.Append("  <ellipse cx=\"800\" cy=\"662\" rx=\"170\" ry=\"26\" fill=\"#C9668C\" fill-opacity=\"0.22\"/>");
         return Picture(EatArt.BackgroundSize, "A sunny picnic: sky with clouds and sun, soft green hills with flowers, a table with a checked pink cloth.", body.ToString(), defs);
     }
 }
