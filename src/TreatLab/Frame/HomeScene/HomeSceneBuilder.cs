@@ -65,6 +65,7 @@ internal static class HomeSceneBuilder
         var album = SceneKit.AddButton(canvas.transform, "ButtonAlbum", Album.AlbumArt.Button, Vector2.Zero, home.btnAlbumClicked, Square(CornerButtonSize));
         SceneKit.AnchorTo(album, TopRight, new Vector2(-Margin, -Margin * 2f - CornerButtonSize));
         home.album = Album.AlbumViewBuilder.Build(canvas.transform);
+        Album.AlbumButtonPicture.AddTo(album, home.album, CornerButtonSize);
 
         SceneKit.FinishCanvas(canvas, PopUpBuilder.MoreGames);
         home.menuManager = canvas.GetComponent<MenuManager>();
