@@ -23,7 +23,7 @@ public static class TreatShadow
 
     /// <summary>How much wider than the foot the shadow spreads, and its least and largest width (canvas units).</summary>
     private const float Spread = 90f;
-    private const float LeastWidth = 130f;
+    private const float LeastWidth = 150f;
     private const float LargestWidth = 320f;
 
     /// <summary>The shadow's height for its width: a flat ellipse on the table.</summary>
@@ -150,6 +150,6 @@ public static class TreatShadow
 
     private static string Draw() =>
         Header(400, 68, "A soft shadow on the table under a standing treat.")
-        + I($"  <defs><radialGradient id=\"sh\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\"><stop offset=\"0\" stop-color=\"{Hex(SceneKit.Ink)}\" stop-opacity=\"0.34\"/><stop offset=\"0.6\" stop-color=\"{Hex(SceneKit.Ink)}\" stop-opacity=\"0.22\"/><stop offset=\"1\" stop-color=\"{Hex(SceneKit.Ink)}\" stop-opacity=\"0\"/></radialGradient></defs>\n")
+        + I($"  <defs><radialGradient id=\"sh\" cx=\"0.5\" cy=\"0.5\" r=\"0.5\"><stop offset=\"0\" stop-color=\"{Hex(SceneKit.Ink)}\" stop-opacity=\"0.42\"/><stop offset=\"0.6\" stop-color=\"{Hex(SceneKit.Ink)}\" stop-opacity=\"0.28\"/><stop offset=\"1\" stop-color=\"{Hex(SceneKit.Ink)}\" stop-opacity=\"0\"/></radialGradient></defs>\n")
         + "  <ellipse cx=\"200\" cy=\"34\" rx=\"200\" ry=\"34\" fill=\"url(#sh)\"/>\n</svg>";
 }
