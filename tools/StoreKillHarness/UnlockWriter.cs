@@ -4,7 +4,7 @@ namespace TreatLab.Tools.StoreKillHarness;
 
 /// <summary>
 /// The process that gets killed: it opens the settings file as the game does, and for ever unlocks the next
-/// item in the unlock list kept under "Data3", saves, and only then says the item's number on its output.
+/// item in the unlock list kept under "Data3", saves, waits for the save to reach the disk, and only then says the item's number on its output.
 /// </summary>
 public static class UnlockWriter
 {
@@ -20,6 +20,7 @@ public static class UnlockWriter
             store.SetString(ListKey, List(next));
             store.SetInt("count", next);
             store.Save();
+            store.Flush();
             output.WriteLine(next);
             output.Flush();
             next++;

@@ -2,11 +2,13 @@ namespace TreatLab.Engine.Platform;
 
 /// <summary>
 /// The settings kept in one JSON file. A change reaches the disk on <see cref="Save"/>, or by itself a
-/// quarter of a second (real time) after it was made. Every write goes to a temporary file that reaches
-/// the disk before it replaces the old one by a rename, so a crash or a kill at any moment leaves either the
-/// old file or the new one, never a mix. A file that cannot be read is kept aside under a new name and the
-/// game starts with defaults; nothing here throws at the game. One game at a time owns the file: a second
-/// one started on the same data folder reads it, says so once, and saves nothing.
+/// quarter of a second (real time) after it was made. A save costs the frame only a copy of the values: the
+/// file is made and written on a worker (<see cref="Flush"/> and <see cref="Dispose"/> wait for it). Every write
+/// goes through <see cref="AtomicFile"/>, so a crash or a kill at any moment leaves either the old file or the
+/// new one, never a mix. A file that cannot be read, is no regular file or is larger than
+/// <see cref="RegularFile.SettingsLimit"/> is kept aside under a new name and the game starts with defaults;
+/// nothing here throws at the game. One game at a time owns the file: a second one started on the same data
+/// folder reads it, says so once, and saves nothing.
 /// </summary>
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 {
@@ -15,19 +17,25 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 
     private const double Slack = 1e-9;
 
-    private readonly string tempPath;
     private readonly FileStream? ownership;
     private readonly bool writable = true;
+    private readonly Action<string, byte[]> writeFile;
+    private readonly LatestSnapshotWriter<Dictionary<string, object>> writer;
     private bool unsaved;
+    private volatile bool lastWriteFailed;
     private bool pending;
     private double? pendingSince;
     private double? lastTick;
     private bool failureLogged;
+    private bool disposed;
 
-    public JsonFileKeyValueStore(string filePath)
+    /// <param name="filePath">The settings file.</param>
+    /// <param name="writeFile">Puts a file's bytes in place (on the worker); <see cref="AtomicFile.Write(string, ReadOnlySpan{byte})"/> unless a test stands in for the disk.</param>
+    public JsonFileKeyValueStore(string filePath, Action<string, byte[]>? writeFile = null)
     {
         FilePath = Path.GetFullPath(filePath);
-        tempPath = FilePath + ".tmp";
+        this.writeFile = writeFile ?? ((path, bytes) => AtomicFile.Write(path, bytes));
+        writer = new LatestSnapshotWriter<Dictionary<string, object>>(WriteSnapshot);
         LockPath = FilePath + ".lock";
         ownership = TakeOwnership(LockPath, out var ownedByAnother);
         if (ownedByAnother)
@@ -36,11 +44,13 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
             Log.Warning($"Another game is using the settings file {FilePath}; this one reads it but saves nothing, so its progress lasts only while it runs.");
         }
 
-        if (File.Exists(FilePath) || Directory.Exists(FilePath))
+        if (OwnsFile)
         {
-            // A second game never moves a file aside: the one that owns it may be writing it.
-            writable = Load(keepAsideWhenUnusable: !ownedByAnother) && writable;
+            ClearLeftOverTemps();
         }
+
+        // A second game never moves a file aside: the one that owns it may be writing it.
+        writable = Load(keepAsideWhenUnusable: !ownedByAnother) && writable;
     }
 
     /// <summary>The file whose lock says which game owns the settings.</summary>
@@ -49,8 +59,16 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     /// <summary>False when another game owns the file: this store then saves nothing.</summary>
     public bool OwnsFile => ownership is not null;
 
-    /// <summary>Gives the file up for the next game (the end of the process does the same).</summary>
-    public void Dispose() => ownership?.Dispose();
+    /// <summary>Waits for the last save to reach the disk, then gives the file up for the next game (the end of the process does the same).</summary>
+    public void Dispose()
+    {
+        disposed = true;
+        writer.Flush();
+        ownership?.Dispose();
+    }
+
+    /// <summary>Returns once every save asked for so far has reached the disk (or failed).</summary>
+    public void Flush() => writer.Flush();
 
     /// <summary>
     /// Holds the lock file open, unshared, for the whole run. Null with <paramref name="ownedByAnother"/> when
@@ -88,7 +106,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 
     public override void Save()
     {
-        if (unsaved)
+        if (unsaved || lastWriteFailed)
         {
             Write();
         }
@@ -123,10 +141,16 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     /// <summary>Reads the file; false when it could neither be read nor moved out of the way.</summary>
     private bool Load(bool keepAsideWhenUnusable)
     {
-        string problem;
-        try
+        var file = RegularFile.Read(FilePath, RegularFile.SettingsLimit);
+        if (file.Outcome == FileReadOutcome.Missing)
         {
-            var values = KeyValueFileFormat.TryRead(File.ReadAllBytes(FilePath), out problem);
+            return true;
+        }
+
+        var problem = file.Problem;
+        if (file.Bytes is { } bytes)
+        {
+            var values = KeyValueFileFormat.TryRead(bytes, out problem);
             if (values is not null)
             {
                 foreach (var (key, value) in values)
@@ -136,10 +160,6 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 
                 return true;
             }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            problem = "it could not be read: " + ex.Message;
         }
 
         if (!keepAsideWhenUnusable)
@@ -199,6 +219,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
         return null;
     }
 
+    /// <summary>Hands a copy of the values to the worker; the frame goes on at once.</summary>
     private void Write()
     {
         pending = false;
@@ -208,17 +229,23 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
             return;
         }
 
+        unsaved = false;
+        lastWriteFailed = false;
+        writer.Post(new Dictionary<string, object>(Values, StringComparer.Ordinal));
+        if (disposed)
+        {
+            // The run has ended: no frame is waiting, and nothing later would wait for the worker.
+            writer.Flush();
+        }
+    }
+
+    /// <summary>On the worker: the file made from one copy of the values, put in place.</summary>
+    private void WriteSnapshot(Dictionary<string, object> values)
+    {
         try
         {
-            var bytes = KeyValueFileFormat.Write(Values);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tempPath, FilePath, overwrite: true);
-            unsaved = false;
+            writeFile(FilePath, KeyValueFileFormat.Write(values));
+            lastWriteFailed = false;
             if (failureLogged)
             {
                 failureLogged = false;
@@ -227,8 +254,8 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDeleteTemp();
             // Logged once; the next change (or Save) tries again.
+            lastWriteFailed = true;
             if (!failureLogged)
             {
                 failureLogged = true;
@@ -237,18 +264,23 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
         }
     }
 
-    private void TryDeleteTemp()
+    /// <summary>Temporary files a kill left mid-write; only this game, owning the file, may clear them.</summary>
+    private void ClearLeftOverTemps()
     {
+        var prefix = Path.GetFileName(FilePath) + ".";
         try
         {
-            if (File.Exists(tempPath))
+            foreach (var temp in Directory.EnumerateFiles(Path.GetDirectoryName(FilePath)!, prefix + "*" + AtomicFile.TempEnding))
             {
-                File.Delete(tempPath);
+                if (AtomicFile.IsTempOf(Path.GetFileName(temp), prefix, AtomicFile.TempEnding))
+                {
+                    File.Delete(temp);
+                }
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Left for the next write, which replaces it.
+            // Left for the next start; they are never read.
         }
     }
 }

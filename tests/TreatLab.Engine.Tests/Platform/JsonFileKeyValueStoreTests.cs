@@ -20,11 +20,29 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
 
     private JsonFileKeyValueStore? opened;
 
+    /// <summary>True while the stand-in disk refuses every write, as a full one does.</summary>
+    private bool diskRefuses;
+
     /// <summary>The store a new run opens: the run before it has ended and given the file up.</summary>
     private JsonFileKeyValueStore Open()
     {
         opened?.Dispose();
         return opened = new JsonFileKeyValueStore(PrefsPath);
+    }
+
+    /// <summary>A store whose disk refuses while <see cref="diskRefuses"/> is set.</summary>
+    private JsonFileKeyValueStore OpenOnRefusingDisk()
+    {
+        opened?.Dispose();
+        return opened = new JsonFileKeyValueStore(PrefsPath, (path, bytes) =>
+        {
+            if (diskRefuses)
+            {
+                throw new IOException("No space left on device");
+            }
+
+            AtomicFile.Write(path, bytes);
+        });
     }
 
     public static TheoryData<float> Floats => new()
@@ -212,6 +230,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         store.Save();
         store.SetInt("a", 2);
         store.Save();
+        store.Flush();
 
         Assert.Equal(new[] { "prefs.json", "prefs.json.lock" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
     }
@@ -219,12 +238,12 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [Fact]
     public void AFailedWriteKeepsTheOldFileLogsOnceAndIsRetriedOnTheNextChange()
     {
-        var store = Open();
+        var store = OpenOnRefusingDisk();
         store.SetInt("a", 1);
         store.Save();
+        store.Flush();
 
-        // A folder in the way of the temporary file makes every write fail.
-        Directory.CreateDirectory(PrefsPath + ".tmp");
+        diskRefuses = true;
         store.SetInt("a", 2);
         store.Save();
         store.SetInt("a", 3);
@@ -235,7 +254,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Single(log.Errors);
         Assert.Equal(3, store.GetInt("a", 0));
 
-        Directory.Delete(PrefsPath + ".tmp");
+        diskRefuses = false;
         store.Tick(2);
         Assert.Equal(1, Open().GetInt("a", 0));
 
@@ -254,9 +273,11 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         store.Tick(1.1);
         store.SetInt("b", 2);
         store.Tick(1.2);
+        store.Flush();
         Assert.False(File.Exists(PrefsPath));
 
         store.Tick(1.25);
+        store.Flush();
         Assert.True(File.Exists(PrefsPath));
         Assert.Equal(2, Open().GetInt("b", 0));
     }
@@ -269,6 +290,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
 
         store.Tick(5.0);
         store.Tick(5.2);
+        store.Flush();
         Assert.False(File.Exists(PrefsPath));
 
         store.Tick(5.3);
@@ -288,6 +310,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
             frame++;
             now += 1.0 / 60.0;
             store.Tick(now);
+            store.Flush();
         }
 
         Assert.Equal(15, frame);
@@ -299,11 +322,13 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         var store = Open();
         store.Save();
         store.Tick(10);
+        store.Flush();
         Assert.False(File.Exists(PrefsPath));
 
         store.SetInt("a", 1);
         store.SetFloat("f", -0f);
         store.Save();
+        store.Flush();
         File.Delete(PrefsPath);
 
         // The same values again are not a change; -0 after 0 would be.
@@ -311,10 +336,12 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         store.SetFloat("f", -0f);
         store.DeleteKey("never there");
         store.Save();
+        store.Flush();
         Assert.False(File.Exists(PrefsPath));
 
         store.SetFloat("f", 0f);
         store.Save();
+        store.Flush();
         Assert.True(File.Exists(PrefsPath));
     }
 }

@@ -36,6 +36,7 @@ public sealed class SettingsSafetyTests : IDisposable
         using var first = new JsonFileKeyValueStore(PrefsPath);
         first.SetInt("appStartedNumber", 4);
         first.Save();
+        first.Flush();
         var saved = File.ReadAllText(PrefsPath);
 
         using var second = new JsonFileKeyValueStore(PrefsPath);
@@ -44,6 +45,7 @@ public sealed class SettingsSafetyTests : IDisposable
         second.Save();
         second.SetString("Data3", "1,1,");
         second.Save();
+        second.Flush();
 
         Assert.True(first.OwnsFile);
         Assert.False(second.OwnsFile);
@@ -54,6 +56,7 @@ public sealed class SettingsSafetyTests : IDisposable
 
         first.SetInt("appStartedNumber", 5);
         first.Save();
+        first.Flush();
         Assert.Equal(5, Reopen().GetInt("appStartedNumber", 0));
     }
 
@@ -94,14 +97,14 @@ public sealed class SettingsSafetyTests : IDisposable
         }
 
         var saved = File.ReadAllText(PrefsPath);
-        // The temporary file's place is taken by a folder: every write fails, as on a full disk.
-        Directory.CreateDirectory(PrefsPath + ".tmp");
-        using var store = new JsonFileKeyValueStore(PrefsPath);
+        // Every write fails, as on a full disk.
+        using var store = new JsonFileKeyValueStore(PrefsPath, (_, _) => throw new IOException("No space left on device"));
 
         for (var i = 0; i < 5; i++)
         {
             store.SetInt("appStartedNumber", i);
             store.Save();
+            store.Flush();
         }
 
         Assert.Equal(4, store.GetInt("appStartedNumber", 0));
