@@ -8,7 +8,8 @@ namespace TreatLab.HostScreens;
 /// The desktop host's settings, "host.json" in the data folder: the remote configuration it hands the game
 /// (the keys "bonus", "pack", "banner", "no_ads", "show_ad") and which of its own advert units are on
 /// ("rewarded" on, "bannerAds" and "interstitialAds" off unless set). A missing or damaged file gives the
-/// defaults and an empty configuration, said once in the log.
+/// defaults and an empty configuration, said once in the log; so does anything that is no regular file or is
+/// larger than 1 MB (it is left where it is, never read).
 /// </summary>
 public sealed record HostSettings(string Config, bool Rewarded, bool Banner, bool Interstitial)
 {
@@ -20,8 +21,8 @@ public sealed record HostSettings(string Config, bool Rewarded, bool Banner, boo
 
     public static HostSettings Load(string dataFolder)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        var file = RegularFile.Read(Path.Combine(dataFolder, FileName), RegularFile.SettingsLimit);
+        if (file.Outcome == FileReadOutcome.Missing)
         {
             Log.Info($"No {FileName}: the host's configuration is empty and only its reward clips are on.");
             return Defaults;
@@ -29,13 +30,23 @@ public sealed record HostSettings(string Config, bool Rewarded, bool Banner, boo
 
         try
         {
-            return Parse(File.ReadAllText(path));
+            if (file.Bytes is { } bytes)
+            {
+                return Parse(System.Text.Encoding.UTF8.GetString(bytes));
+            }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
-            Log.Warning($"{FileName} could not be read ({ex.Message}): the host's configuration is empty and only its reward clips are on.");
-            return Defaults;
+            return Unusable(ex.Message);
         }
+
+        return Unusable(file.Problem);
+    }
+
+    private static HostSettings Unusable(string problem)
+    {
+        Log.Warning($"{FileName} could not be read ({problem}): the host's configuration is empty and only its reward clips are on.");
+        return Defaults;
     }
 
     /// <summary>The settings in a file's text; text that is no JSON object throws <see cref="JsonException"/>.</summary>

@@ -1,5 +1,6 @@
 using TreatLab.Engine.Platform;
 using TreatLab.HostScreens;
+using TreatLab.Tests.Files;
 
 namespace TreatLab.Tests.HostScreens;
 
@@ -53,5 +54,40 @@ public sealed class HostSettingsTests : GameTest
 
         Assert.Single(Host.LogLines.Messages(LogLevel.Warning), m => m.Contains("host.json", StringComparison.Ordinal));
         Assert.Equal("{\"pack\": ", File.ReadAllText(Path.Combine(folder, "host.json")));
+    }
+
+    public static TheoryData<string, Action<string>, string> Foreign => new()
+    {
+        { "a FIFO", path => StrangeFiles.MakeFifo(path), "a FIFO" },
+        { "a link to a FIFO", path => { StrangeFiles.MakeFifo(path + ".pipe"); File.CreateSymbolicLink(path, path + ".pipe"); }, "a FIFO" },
+        { "a folder", path => Directory.CreateDirectory(path), "a folder" },
+        { "a file just over 1 MB", path => File.WriteAllText(path, "{\"pack\": 3, \"x\": \"" + new string('x', 1024 * 1024) + "\"}"), "larger than 1 MB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Foreign))]
+    public void WhatIsNoHostFileOfOursGivesTheDefaultsWithOneLineAndIsLeftWhereItIs(string what, Action<string> make, string said)
+    {
+        var path = Path.Combine(folder, "host.json");
+        make(path);
+        using var log = new LogWatch();
+
+        var settings = StrangeFiles.Within(() => HostSettings.Load(folder), "reading " + what);
+
+        Assert.Equal(HostSettings.Defaults, settings);
+        Assert.Contains(said, Assert.Single(log.Warnings), StringComparison.Ordinal);
+        Assert.True(Path.Exists(path), what);
+    }
+
+    /// <summary>The warnings logged while it is held.</summary>
+    private sealed class LogWatch : IDisposable
+    {
+        private readonly MemoryLogSink sink = new();
+
+        public LogWatch() => Log.AddSink(sink);
+
+        public IEnumerable<string> Warnings => sink.Messages(LogLevel.Warning);
+
+        public void Dispose() => Log.RemoveSink(sink);
     }
 }

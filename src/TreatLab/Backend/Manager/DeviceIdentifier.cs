@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using TreatLab.Engine.Platform;
 
 namespace TreatLab.Backend.Manager;
 
@@ -10,10 +11,11 @@ namespace TreatLab.Backend.Manager;
 /// </summary>
 internal static class DeviceIdentifier
 {
+    private const long MachineIdLimit = 4096;
     private static readonly byte[] Key = Encoding.UTF8.GetBytes("TreatLab device login id");
     private static readonly string[] MachineIdFiles = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
 
-    public static string Get() => FromMachineId(ReadMachineId() ?? Environment.MachineName + "/" + Environment.UserName);
+    public static string Get() => FromMachineId(ReadMachineId(MachineIdFiles) ?? Environment.MachineName + "/" + Environment.UserName);
 
     internal static string FromMachineId(string machineId)
     {
@@ -21,20 +23,15 @@ internal static class DeviceIdentifier
         return Convert.ToHexStringLower(hash, 0, 16);
     }
 
-    private static string? ReadMachineId()
+    /// <summary>The first machine id found in <paramref name="files"/>, or null.</summary>
+    internal static string? ReadMachineId(IEnumerable<string> files)
     {
-        foreach (var file in MachineIdFiles)
+        foreach (var file in files)
         {
-            try
+            // A machine id is one short line; anything else in its place (a FIFO, a device, a huge file) is passed by.
+            if (RegularFile.Read(file, MachineIdLimit).Bytes is { } bytes && Encoding.UTF8.GetString(bytes).Trim() is { Length: > 0 } id)
             {
-                if (File.Exists(file) && File.ReadAllText(file).Trim() is { Length: > 0 } id)
-                {
-                    return id;
-                }
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // Try the next place.
+                return id;
             }
         }
 

@@ -28,28 +28,34 @@ public static partial class BackendSettingsFile
     {
         environment ??= Environment.GetEnvironmentVariable;
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        var file = RegularFile.Read(path, MaxFileBytes);
+        if (file.Outcome == FileReadOutcome.Missing)
         {
             Log.Info($"PlayFab: no {FileName} in the data folder{Off}");
+            return null;
+        }
+
+        if (file.Outcome == FileReadOutcome.TooLarge)
+        {
+            Log.Warning($"PlayFab: {FileName} is larger than {MaxFileBytes / 1024} KB{Off}");
+            return null;
+        }
+
+        if (file.Bytes is not { } bytes)
+        {
+            Log.Warning($"PlayFab: {FileName} could not be read ({file.Problem}){Off}");
             return null;
         }
 
         JsonElement root;
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes)
-            {
-                Log.Warning($"PlayFab: {FileName} is larger than {MaxFileBytes / 1024} KB{Off}");
-                return null;
-            }
-
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             root = document.RootElement.Clone();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException json)
         {
-            var reason = ex is JsonException json ? $"not valid JSON at line {json.LineNumber + 1}" : ex.Message;
-            Log.Warning($"PlayFab: {FileName} could not be read ({reason}){Off}");
+            Log.Warning($"PlayFab: {FileName} could not be read (not valid JSON at line {json.LineNumber + 1}){Off}");
             return null;
         }
 

@@ -1,4 +1,5 @@
 using TreatLab.Backend.Manager;
+using TreatLab.Tests.Files;
 
 namespace TreatLab.Tests.Backend.Manager;
 
@@ -24,6 +25,29 @@ public sealed class DeviceIdentifierTests
         if (File.Exists("/etc/machine-id"))
         {
             Assert.NotEqual(File.ReadAllText("/etc/machine-id").Trim(), id);
+        }
+    }
+
+    [Fact]
+    public void AFifoOrAHugeFileWhereTheMachineIdGoesIsPassedByWithoutWaiting()
+    {
+        var folder = Directory.CreateTempSubdirectory("treatlab-machine-id-").FullName;
+        try
+        {
+            var fifo = Path.Combine(folder, "machine-id");
+            var huge = Path.Combine(folder, "huge");
+            var real = Path.Combine(folder, "dbus-machine-id");
+            StrangeFiles.MakeFifo(fifo);
+            File.WriteAllText(huge, new string('a', 5000));
+            File.WriteAllText(real, "0123456789abcdef0123456789abcdef\n");
+
+            var id = StrangeFiles.Within(() => DeviceIdentifier.ReadMachineId([fifo, huge, real]), "reading the machine id");
+
+            Assert.Equal("0123456789abcdef0123456789abcdef", id);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -1,5 +1,6 @@
 using TreatLab.Backend.Settings;
 using TreatLab.Engine.Platform;
+using TreatLab.Tests.Files;
 
 namespace TreatLab.Tests.Backend.Settings;
 
@@ -155,5 +156,26 @@ public sealed class BackendSettingsFileTests : IDisposable
             "PlayFab: the secretKey in backend.json is ignored: others can read the file (make it readable by its owner only, chmod 600)",
             log.Messages(LogLevel.Warning));
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains(FileSecret));
+    }
+
+    public static TheoryData<string, Action<string>, string> Foreign => new()
+    {
+        { "a FIFO", path => StrangeFiles.MakeFifo(path), "a FIFO" },
+        { "a link to a FIFO", path => { StrangeFiles.MakeFifo(path + ".pipe"); File.CreateSymbolicLink(path, path + ".pipe"); }, "a FIFO" },
+        { "a link to a device", path => File.CreateSymbolicLink(path, "/dev/zero"), "a device" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Foreign))]
+    public void WhatIsNoRegularFileTurnsTheBackendOffWithOneLineWithoutWaiting(string what, Action<string> make, string said)
+    {
+        make(Path.Combine(folder, "backend.json"));
+
+        var settings = StrangeFiles.Within(Load, "reading " + what);
+
+        Assert.Null(settings);
+        var line = Assert.Single(log.Lines).Message;
+        Assert.Contains(said, line, StringComparison.Ordinal);
+        Assert.EndsWith(": the backend is off", line, StringComparison.Ordinal);
     }
 }
