@@ -2,6 +2,7 @@ using TreatLab.Decoration.CupDecoration;
 using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
+using TreatLab.Frame.Album;
 using TreatLab.Frame.Services;
 using TreatLab.Prep;
 
@@ -41,6 +42,12 @@ public static class GameLauncher
         runtime.MakeCurrent();
         // The unlocks of earlier runs, before any scene shows a lock or stores a new unlock.
         GameData.Init();
+        if (AlbumFolder.Current is { } album)
+        {
+            // Pictures a kill left half named are finished before the album can be opened.
+            AlbumRecovery.Run(album, DateTime.UtcNow);
+        }
+
         FrameServices.CreateAll();
         if (LevelTransition.Curtain is { } curtain)
         {

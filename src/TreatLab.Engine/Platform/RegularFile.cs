@@ -13,11 +13,25 @@ public static class RegularFile
     /// <summary>The largest settings file the game takes as its own (1 MB).</summary>
     public const long SettingsLimit = 1024 * 1024;
 
-    public static FileRead Read(string path, long maximumBytes)
+    public static FileRead Read(string path, long maximumBytes) => Read(path, maximumBytes, wholeFile: true);
+
+    /// <summary>The first <paramref name="count"/> bytes of a regular file of any size (fewer when it is shorter).</summary>
+    public static FileRead ReadStart(string path, int count) => Read(path, count, wholeFile: false);
+
+    private static FileRead Read(string path, long maximumBytes, bool wholeFile)
     {
         try
         {
-            return OperatingSystem.IsWindows() ? ReadWithoutKinds(path, maximumBytes) : ReadOnUnix(path, maximumBytes);
+            var file = OperatingSystem.IsWindows() ? OpenWithoutKinds(path, out var handle, out var size) : OpenOnUnix(path, out handle, out size);
+            if (handle is null)
+            {
+                return file!;
+            }
+
+            using (handle)
+            {
+                return wholeFile ? ReadOpen(handle, size, maximumBytes) : ReadStartOf(handle, (int)maximumBytes);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -25,9 +39,12 @@ public static class RegularFile
         }
     }
 
-    private static FileRead ReadOnUnix(string path, long maximumBytes)
+    /// <summary>The open regular file (null with the reason when there is none to read).</summary>
+    private static FileRead? OpenOnUnix(string path, out SafeFileHandle? open, out long size)
     {
-        using var handle = UnixFileCalls.OpenForReading(path, out var error);
+        size = 0;
+        var handle = UnixFileCalls.OpenForReading(path, out var error);
+        open = null;
         if (handle is null)
         {
             return UnixFileCalls.IsMissing(error)
@@ -35,21 +52,26 @@ public static class RegularFile
                 : Unreadable(new IOException(System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(error)).Message);
         }
 
-        if (!UnixFileCalls.TryStatus(handle, out var mode, out var size))
+        if (!UnixFileCalls.TryStatus(handle, out var mode, out size))
         {
+            handle.Dispose();
             return Unreadable("its kind could not be told");
         }
 
         if ((mode & UnixFileKind.TypeMask) != UnixFileKind.Regular)
         {
+            handle.Dispose();
             return new FileRead(FileReadOutcome.NotRegular, null, $"it is not a regular file but {UnixFileKind.Describe(mode)}");
         }
 
-        return ReadOpen(handle, size, maximumBytes);
+        open = handle;
+        return null;
     }
 
-    private static FileRead ReadWithoutKinds(string path, long maximumBytes)
+    private static FileRead? OpenWithoutKinds(string path, out SafeFileHandle? open, out long size)
     {
+        open = null;
+        size = 0;
         if (Directory.Exists(path))
         {
             return new FileRead(FileReadOutcome.NotRegular, null, "it is not a regular file but a folder");
@@ -60,8 +82,9 @@ public static class RegularFile
             return new FileRead(FileReadOutcome.Missing, null, "there is no such file");
         }
 
-        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return ReadOpen(handle, RandomAccess.GetLength(handle), maximumBytes);
+        open = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        size = RandomAccess.GetLength(open);
+        return null;
     }
 
     /// <summary>Reads at most one byte beyond the limit, so a file that grows while it is read is still caught.</summary>
@@ -92,6 +115,19 @@ public static class RegularFile
                 break;
             }
 
+            filled += read;
+        }
+
+        return new FileRead(FileReadOutcome.Read, buffer[..filled], string.Empty);
+    }
+
+    private static FileRead ReadStartOf(SafeFileHandle handle, int count)
+    {
+        var buffer = new byte[count];
+        var filled = 0;
+        int read;
+        while (filled < count && (read = RandomAccess.Read(handle, buffer.AsSpan(filled), filled)) > 0)
+        {
             filled += read;
         }
 

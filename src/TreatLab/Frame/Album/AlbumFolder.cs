@@ -16,7 +16,7 @@ public sealed class AlbumFolder
     public const int MaximumPictures = 60;
 
     /// <summary>Larger files are no picture of ours and are not read.</summary>
-    private const long MaximumFileBytes = 64L * 1024 * 1024;
+    internal const long MaximumFileBytes = 64L * 1024 * 1024;
 
     public AlbumFolder(string path) => Path = path;
 
@@ -32,16 +32,12 @@ public sealed class AlbumFolder
     /// <summary>Writes the picture as a new PNG and drops the oldest beyond the limit; the new file's path, or null when it could not be written.</summary>
     public string? Save(Texture2D picture, int product, DateTime taken)
     {
-        string? partial = null;
         try
         {
             var bytes = PngFile.Encode(picture);
             Directory.CreateDirectory(Path);
             var path = FreeName(taken, product);
-            partial = System.IO.Path.Combine(Path, "." + System.IO.Path.GetFileName(path) + ".saving");
-            File.WriteAllBytes(partial, bytes);
-            File.Move(partial, path);
-            partial = null;
+            WriteHidden(path, bytes);
             Log.Info($"Album: kept {System.IO.Path.GetFileName(path)}");
             Prune();
             return path;
@@ -51,14 +47,15 @@ public sealed class AlbumFolder
             Log.Warning($"Album: the picture could not be kept in {Path}: {ex.Message}");
             return null;
         }
-        finally
-        {
-            if (partial is not null)
-            {
-                TryDelete(partial);
-            }
-        }
     }
+
+    /// <summary>
+    /// Writes the picture first as a hidden ".NAME.RANDOM.saving", made new (never through a planted link), and only
+    /// then gives it its name; a picture of that name already there stays. <see cref="AlbumRecovery"/> finishes
+    /// what a kill interrupts.
+    /// </summary>
+    private static void WriteHidden(string path, byte[] bytes) =>
+        AtomicFile.Write(path, bytes, "." + System.IO.Path.GetFileName(path) + ".", AlbumRecovery.Ending, replace: false);
 
     /// <summary>The album's own pictures, newest first. A folder that is missing or cannot be read has none.</summary>
     public IReadOnlyList<AlbumEntry> Entries()
@@ -91,20 +88,13 @@ public sealed class AlbumFolder
     /// <summary>The picture of an entry, or null when the file is damaged, not a PNG, or gone.</summary>
     public static Texture2D? Load(AlbumEntry entry)
     {
-        try
+        var file = RegularFile.Read(entry.Path, MaximumFileBytes);
+        if (file.Outcome == FileReadOutcome.NotRegular)
         {
-            var info = new FileInfo(entry.Path);
-            if (!info.Exists || info.Length > MaximumFileBytes)
-            {
-                return null;
-            }
+            Log.Warning($"Album: {System.IO.Path.GetFileName(entry.Path)} is passed by: {file.Problem}");
+        }
 
-            return PngFile.TryDecode(File.ReadAllBytes(entry.Path));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return file.Bytes is { } bytes ? PngFile.TryDecode(bytes) : null;
     }
 
     /// <summary>Removes one of the album's own pictures; false when the file is not one of them or could not be removed.</summary>
@@ -139,7 +129,8 @@ public sealed class AlbumFolder
         AlbumFileName.Parse(path) is not null
         && string.Equals(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)), System.IO.Path.GetFullPath(Path).TrimEnd(System.IO.Path.DirectorySeparatorChar), StringComparison.Ordinal);
 
-    private string FreeName(DateTime taken, int product)
+    /// <summary>The first name for a picture of this moment and treat that nothing in the folder holds.</summary>
+    internal string FreeName(DateTime taken, int product)
     {
         for (var copy = 1; copy <= AlbumFileName.MaximumCopy; copy++)
         {
@@ -153,19 +144,7 @@ public sealed class AlbumFolder
         throw new IOException("every name for this second is taken");
     }
 
-    private static bool StartsAsPng(string path)
-    {
-        try
-        {
-            Span<byte> head = stackalloc byte[8];
-            using var stream = File.OpenRead(path);
-            return stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && PngFile.HasSignature(head);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    private static bool StartsAsPng(string path) => RegularFile.ReadStart(path, 8).Bytes is { } head && PngFile.HasSignature(head);
 
     private static bool TryDelete(string path)
     {

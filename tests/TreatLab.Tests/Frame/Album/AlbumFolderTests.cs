@@ -69,8 +69,8 @@ public sealed class AlbumFolderTests : IDisposable
     {
         { "a file where the album folder goes", f => File.WriteAllText(f.AlbumPath, "in the way") },
         {
-            "a folder where the picture is written first",
-            f => Directory.CreateDirectory(Path.Combine(f.AlbumPath, ".2026-12-24_12-05-09_treat-3.png.saving"))
+            "a link to nowhere where the album folder goes",
+            f => File.CreateSymbolicLink(f.AlbumPath, Path.Combine(f.DataFolder, "gone"))
         },
     };
 
