@@ -17,7 +17,7 @@ public static class CommandLine
     private static readonly string[] Options =
     {
         OptionNames.DataDir, OptionNames.Windowed, OptionNames.FullScreen, OptionNames.Size, OptionNames.Mute, OptionNames.Scene,
-        OptionNames.Product, OptionNames.Host, OptionNames.FrameStats, OptionNames.Help,
+        OptionNames.Product, OptionNames.Host, OptionNames.FrameStats, OptionNames.Version, OptionNames.Help, OptionNames.ShortHelp,
     };
 
     /// <param name="command">How the player starts the game (see <see cref="LaunchCommand"/>).</param>
@@ -34,7 +34,8 @@ public static class CommandLine
           --product N       with --scene: the game state of product N ({FirstProduct} to {LastProduct}; 3 when not given)
           --host desktop|none  the game's own desktop host (the default), or no host at all
           --frame-stats     run uncapped (no vsync) and log frame times and draw counts per scene
-          --help            show this text
+          --version         show the game's version
+          -h, --help        show this text
 
         Scenes: {string.Join(", ", scenes)}
         """;
@@ -56,9 +57,14 @@ public static class CommandLine
                 return Fail($"The option {name} is given twice.");
             }
 
-            if (name == OptionNames.Help)
+            if (name is OptionNames.Help or OptionNames.ShortHelp)
             {
                 return new CommandLineResult { ShowHelp = true };
+            }
+
+            if (name == OptionNames.Version)
+            {
+                return new CommandLineResult { ShowVersion = true };
             }
 
             if (name is OptionNames.Windowed or OptionNames.FullScreen or OptionNames.Mute or OptionNames.FrameStats)

@@ -13,6 +13,8 @@ public static class OptionNames
     public const string Host = "--host";
     public const string FrameStats = "--frame-stats";
     public const string Help = "--help";
+    public const string ShortHelp = "-h";
+    public const string Version = "--version";
 
     /// <summary>The values of <see cref="Host"/>: the game's own desktop host, or none at all.</summary>
     public const string DesktopHost = "desktop";

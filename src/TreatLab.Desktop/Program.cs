@@ -2,7 +2,7 @@ namespace TreatLab.Desktop;
 
 public static class Program
 {
-    /// <summary>0 after a normal run or --help; 1 when the game cannot run here (no display); 2 for a wrong command line.</summary>
+    /// <summary>0 after a normal run, --help or --version; 1 when the game cannot run here (no display); 2 for a wrong command line.</summary>
     public static int Main(string[] args)
     {
         var startup = new StartupTimer();
@@ -19,6 +19,12 @@ public static class Program
         if (parsed.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage(scenes, LaunchCommand.Current));
+            return 0;
+        }
+
+        if (parsed.ShowVersion)
+        {
+            Console.WriteLine($"{DesktopHost.Title} {StartBanner.Version}");
             return 0;
         }
 

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--frobnicate", "Unknown option '--frobnicate'. Valid options: --data-dir")]
-    [InlineData("-h", "Unknown option '-h'")]
+    [InlineData("-x", "Unknown option '-x'")]
     [InlineData("HomeScene", "Unknown option 'HomeScene'")]
     [InlineData("--scene NoSuchScene", "There is no scene 'NoSuchScene'. Valid scenes: Intro, Splash, HomeScene")]
     [InlineData("--scene", "The option --scene needs a value. Valid scenes: Intro")]
@@ -84,11 +84,27 @@ public sealed class CommandLineTests
     [InlineData("--help")]
     [InlineData("--mute --help")]
     [InlineData("--help --frobnicate")]
+    [InlineData("-h")]
+    [InlineData("--scene HomeScene -h")]
+    [InlineData("-h --size 1x1")]
     public void Help_wins_over_what_follows_and_exits_0(string line)
     {
         var result = Parse(line);
 
         Assert.True(result.ShowHelp);
+        Assert.Equal(0, result.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--mute --version")]
+    [InlineData("--version --frobnicate")]
+    public void The_version_wins_over_what_follows_and_exits_0(string line)
+    {
+        var result = Parse(line);
+
+        Assert.True(result.ShowVersion);
+        Assert.False(result.ShowHelp);
         Assert.Equal(0, result.ExitCode);
     }
 
@@ -99,7 +115,7 @@ public sealed class CommandLineTests
 
         Assert.StartsWith("Usage: ./TreatLab [options]", usage);
 
-        foreach (var word in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--frame-stats", "--help" }.Concat(Scenes))
+        foreach (var word in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--frame-stats", "--version", "-h", "--help" }.Concat(Scenes))
         {
             Assert.Contains(word, usage);
         }

@@ -34,6 +34,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--version", @"^TreatLab 0\.1\.0")]
+    [InlineData("-h", "^Usage: ")]
+    [InlineData("--help", "^Usage: ")]
+    public async Task The_version_and_the_help_exit_0_with_their_text_and_open_no_window(string option, string firstLine)
+    {
+        var run = await GameProcess.Run(GameProcess.FromSource(null, "--data-dir", dataFolder, option));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(firstLine, run.Output[0]);
+        Assert.Empty(run.Error);
+        Assert.False(Directory.Exists(Path.Combine(dataFolder, "logs")));
+    }
+
+    [Theory]
     [InlineData(null, null, "TreatLab: No display found: set DISPLAY to a running X display")]
     [InlineData(":189", null, "TreatLab: The display DISPLAY=:189 does not answer: is its X server running")]
     [InlineData(null, "wayland-7", "TreatLab: Only a Wayland display is set (WAYLAND_DISPLAY=wayland-7), and the game's window needs X11")]
