@@ -18,6 +18,9 @@ public static partial class BackendSettingsFile
     public const string SecretVariable = "TREATLAB_BACKEND_SECRET";
 
     private const long MaxFileBytes = 64 * 1024;
+
+    /// <summary>The most login tries at start: 3 s apart, ten tries give up within about half a minute.</summary>
+    private const int MostTries = 10;
     private const string Off = ": the backend is off";
 
     private const UnixFileMode OthersMayTouch = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
@@ -149,6 +152,12 @@ public static partial class BackendSettingsFile
 
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var tries) && tries >= 1)
         {
+            if (tries > MostTries)
+            {
+                Log.Warning($"PlayFab: maxTry in {FileName} is {tries}; the login at start is tried at most {MostTries} times");
+                return MostTries;
+            }
+
             return tries;
         }
 

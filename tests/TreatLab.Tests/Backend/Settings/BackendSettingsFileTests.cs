@@ -119,6 +119,24 @@ public sealed class BackendSettingsFileTests : IDisposable
         Assert.Contains(warning, log.Messages(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(9, 9, false)]
+    [InlineData(10, 10, false)]
+    [InlineData(11, 10, true)]
+    [InlineData(2147483647, 10, true)]
+    public void TheLoginAtStartIsTriedAtMostTenTimes(long asked, int tries, bool warned)
+    {
+        Write($$"""{"titleId":"AB12C","maxTry":{{asked}}}""");
+
+        var settings = Load()!;
+
+        Assert.Equal(tries, settings.MaxTry);
+        Assert.Equal(
+            warned ? [$"PlayFab: maxTry in backend.json is {asked}; the login at start is tried at most 10 times"] : Array.Empty<string>(),
+            log.Messages(LogLevel.Warning));
+    }
+
     [Fact]
     public void TheEnvironmentsSecretComesFirst()
     {
