@@ -5,6 +5,18 @@ public static class Program
     /// <summary>0 after a normal run, --help or --version; 1 when the game cannot run here (no display); 2 for a wrong command line.</summary>
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            TerminalKeypad.Restore();
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var startup = new StartupTimer();
         Rendering.NativeHeap.UseFewHeaps();
         var scenes = GameLauncher.StartableScenes;

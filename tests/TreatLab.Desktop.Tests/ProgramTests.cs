@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TreatLab.Engine.Platform;
 
 namespace TreatLab.Desktop.Tests;
@@ -45,6 +46,35 @@ public sealed class ProgramTests : IDisposable
         Assert.Matches(firstLine, run.Output[0]);
         Assert.Empty(run.Error);
         Assert.False(Directory.Exists(Path.Combine(dataFolder, "logs")));
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    [InlineData("--frobnicate")]
+    [InlineData("--mute")]
+    public async Task On_a_terminal_the_keypad_is_left_in_its_usual_mode(string option)
+    {
+        if (!File.Exists("/usr/bin/script"))
+        {
+            return;
+        }
+
+        // script(1) gives the game a terminal of its own and copies everything written to it.
+        var start = new ProcessStartInfo("/usr/bin/script") { WorkingDirectory = GameProcess.RepositoryRoot };
+        foreach (var arg in new[] { "-qec", $"dotnet '{GameProcess.GameDll}' --data-dir '{dataFolder}' {option}", "/dev/null" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start = GameProcess.On(start, null, []);
+        start.Environment["TERM"] = "xterm";
+        var run = await GameProcess.Run(start);
+
+        var screen = string.Join("\n", run.Output);
+        var switchedOn = screen.LastIndexOf("\u001b[?1h", StringComparison.Ordinal);
+        Assert.True(switchedOn >= 0, "the console never switched the keypad: " + screen);
+        Assert.True(screen.IndexOf("\u001b[?1l\u001b>", switchedOn, StringComparison.Ordinal) > switchedOn, "left in application mode: " + screen);
     }
 
     [Theory]
