@@ -112,7 +112,11 @@ public static class CommandLine
             return Fail("--product only works together with --scene NAME.");
         }
 
-        return new CommandLineResult { Options = options };
+        return new CommandLineResult
+        {
+            Options = options,
+            Window = new WindowRequest(seen.Contains(OptionNames.Size), seen.Contains(OptionNames.Windowed) || seen.Contains(OptionNames.FullScreen)),
+        };
     }
 
     private static string? Apply(string name, string value, IReadOnlyList<string> scenes, ref DesktopOptions options)

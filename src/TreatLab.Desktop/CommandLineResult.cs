@@ -9,6 +9,9 @@ public sealed record CommandLineResult
 
     public bool ShowVersion { get; init; }
 
+    /// <summary>Which of the window's settings were given; the others are as the last run left them.</summary>
+    public WindowRequest Window { get; init; } = WindowRequest.AsLastTime;
+
     /// <summary>What was wrong, with the valid choices; null when the command line was fine.</summary>
     public string? Error { get; init; }
 

@@ -31,15 +31,18 @@ public sealed class DesktopHost
 
     private readonly DesktopOptions options;
     private readonly StartupTimer startup;
+    private readonly WindowRequest windowRequest;
     private readonly FullScreenToggle fullScreen = new();
     private FrameStatsRecorder? stats;
     private XDisplayConnection? xDisplay;
     private (int Width, int Height, bool FullScreen, int Monitor) lastScreen = (-1, -1, false, -1);
 
-    public DesktopHost(DesktopOptions options, StartupTimer? startup = null)
+    /// <param name="window">Which of the window's settings the command line chose; the rest are as the last run left them.</param>
+    public DesktopHost(DesktopOptions options, StartupTimer? startup = null, WindowRequest? window = null)
     {
         this.options = options;
         this.startup = startup ?? new StartupTimer();
+        windowRequest = window ?? WindowRequest.AsLastTime;
     }
 
     /// <summary>The local time of day that log lines are stamped with.</summary>
@@ -99,7 +102,11 @@ public sealed class DesktopHost
         // Hidden until it fits its screen, so a window too large for it never shows at that size. On X the
         // screen is known before the window exists, so no window is ever made larger than it.
         var xScreen = xDisplay?.ScreenSize ?? (0, 0);
-        var size = FitTo(options.Width, options.Height, xScreen);
+        // The settings are read here, before the worker starts, so the window opens as it was last time.
+        var prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json"));
+        var lastTime = WindowPlacement.Read(prefs);
+        var (width, height, startFullScreen) = WindowAtStart(lastTime);
+        var size = FitTo(width, height, xScreen);
         using var windowInput = new RaylibWindowInput(XTouchWatcher.TryOpen());
         // Every text of the localisation table, so Chinese titles never show a missing glyph for a frame.
         var characters = Localization.AllCharacters;
@@ -107,11 +114,11 @@ public sealed class DesktopHost
         // Nothing of the game needs the window before its first frame, so it is made on a worker while the
         // window opens here (the window must open on the main thread), laid out for the window expected.
         var drawing = new WindowGraphics();
-        var expected = ExpectedScreen.Of(size, options.FullScreen, xScreen, xDisplay?.MonitorDpi);
-        var making = Task.Run(() => MakeGame(dataFolder, drawing, windowInput, expected));
+        var expected = ExpectedScreen.Of(size, startFullScreen, xScreen, xDisplay?.MonitorDpi);
+        var making = Task.Run(() => MakeGame(dataFolder, prefs, drawing, windowInput, expected));
         try
         {
-            if (!startup.Time("window", () => OpenWindow(size)))
+            if (!startup.Time("window", () => OpenWindow(size, startFullScreen, windowRequest.SizeGiven ? null : lastTime)))
             {
                 Log.Error("The window could not be opened (is the display running, and are OpenGL drivers installed?).");
                 return 1;
@@ -141,8 +148,21 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Opens the window, fitted to its monitor and shown; false when the display gave none.</summary>
-    private bool OpenWindow((int Width, int Height) size)
+    /// <summary>The window's size and mode at start: as the command line asked, else as the last run left them.</summary>
+    private (int Width, int Height, bool FullScreen) WindowAtStart(WindowPlacement? lastTime)
+    {
+        var (width, height) = windowRequest.SizeGiven || lastTime is null ? (options.Width, options.Height) : (lastTime.Width, lastTime.Height);
+        var fullScreen = windowRequest.ScreenModeGiven || lastTime is null ? options.FullScreen : lastTime.FullScreen;
+        if (lastTime is not null && !windowRequest.SizeGiven)
+        {
+            Log.Info($"The window opens as the last run left it: {width}x{height}{(fullScreen ? ", full screen" : string.Empty)}.");
+        }
+
+        return (width, height, fullScreen);
+    }
+
+    /// <summary>Opens the window, fitted to its monitor and shown, at its last place when that is still on a monitor; false when the display gave none.</summary>
+    private bool OpenWindow((int Width, int Height) size, bool startFullScreen, WindowPlacement? lastPlace)
     {
         // Timing frames wants them uncapped: no vsync and no frame limit.
         var vsync = options.FrameStats ? 0 : ConfigFlags.VSyncHint;
@@ -153,19 +173,61 @@ public sealed class DesktopHost
             return false;
         }
 
-        FitToMonitor(size);
+        if (!FitToMonitor(size))
+        {
+            PutBack(lastPlace, size);
+        }
+
         xDisplay?.Dispose();
         WindowIcon.Apply();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameStats ? 0 : 60);
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
-        if (options.FullScreen)
+        if (startFullScreen)
         {
             fullScreen.Toggle();
         }
 
         return true;
+    }
+
+    /// <summary>Puts the window where it was last time, when it would still be on a monitor; otherwise it stays in the middle.</summary>
+    private static void PutBack(WindowPlacement? lastPlace, (int Width, int Height) size)
+    {
+        if (lastPlace is null)
+        {
+            return;
+        }
+
+        var monitors = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(m =>
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            return ((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        });
+        if ((lastPlace with { Width = size.Width, Height = size.Height }).CanBeGrabbedOn(monitors.ToList()))
+        {
+            Raylib.SetWindowPosition(lastPlace.X, lastPlace.Y);
+        }
+        else
+        {
+            Log.Info($"The window's last place ({lastPlace.X}, {lastPlace.Y}) is on no monitor now: it opens in the middle.");
+        }
+    }
+
+    /// <summary>The window as it is now, to open it so next time; null while it is minimised (its place then means nothing).</summary>
+    private WindowPlacement? PlacementNow()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            return null;
+        }
+
+        var full = FullScreenToggle.IsFullScreen;
+        var (x, y, width, height) = full && fullScreen.Windowed is { } windowed
+            ? windowed
+            : ((int)Raylib.GetWindowPosition().X, (int)Raylib.GetWindowPosition().Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return new WindowPlacement(x, y, width, height, full);
     }
 
     /// <summary>The open window's drawing, knowing every character the game's texts use.</summary>
@@ -188,7 +250,7 @@ public sealed class DesktopHost
     /// On a worker: the sound device, the engine, the host, the services and the first scene. The engine is
     /// handed to the main thread when this ends and is used only there from then on.
     /// </summary>
-    private GameInWindow MakeGame(string dataFolder, IGraphicsBackend drawing, IWindowInput windowInput, ExpectedScreen expected)
+    private GameInWindow MakeGame(string dataFolder, IKeyValueStore prefs, IGraphicsBackend drawing, IWindowInput windowInput, ExpectedScreen expected)
     {
         var audio = startup.Time("sound", OpenSound);
         if (audio.IsAvailable)
@@ -207,7 +269,7 @@ public sealed class DesktopHost
                 Input = new RaylibInputSource(windowInput),
                 Audio = audio,
                 SoundOutput = audio.IsAvailable,
-                Prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json")),
+                Prefs = prefs,
                 SystemLanguage = DeviceLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
                 DataFolder = dataFolder,
             }));
@@ -276,20 +338,21 @@ public sealed class DesktopHost
         return (fit.Width, fit.Height);
     }
 
-    /// <summary>A window still larger than its monitor (one of several on one X screen) shrinks to it and sits in its middle.</summary>
-    private void FitToMonitor((int Width, int Height) size)
+    /// <summary>A window still larger than its monitor (one of several on one X screen) shrinks to it and sits in its middle; true when it did.</summary>
+    private bool FitToMonitor((int Width, int Height) size)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var screen = (Width: Raylib.GetMonitorWidth(monitor), Height: Raylib.GetMonitorHeight(monitor));
         var (width, height) = FitTo(size.Width, size.Height, screen);
         if ((width, height) == size)
         {
-            return;
+            return false;
         }
 
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (screen.Width - width) / 2, (int)origin.Y + (screen.Height - height) / 2);
+        return true;
     }
 
     /// <summary>Logs once how long after the process start the splash and the home screen were ready.</summary>
@@ -347,6 +410,7 @@ public sealed class DesktopHost
         finally
         {
             stats?.Close();
+            PlacementNow()?.Write(runtime.Prefs);
             runtime.Shutdown();
         }
     }

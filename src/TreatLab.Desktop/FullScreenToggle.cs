@@ -14,6 +14,10 @@ internal sealed class FullScreenToggle
     private int windowedHeight;
     private Vector2 windowedPosition;
 
+    /// <summary>The window's place and size before it went full screen; null until it first did.</summary>
+    public (int X, int Y, int Width, int Height)? Windowed =>
+        windowedWidth > 0 ? ((int)windowedPosition.X, (int)windowedPosition.Y, windowedWidth, windowedHeight) : null;
+
     public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     /// <summary>F11, or Alt+Enter, was pressed this frame.</summary>

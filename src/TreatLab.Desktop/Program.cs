@@ -40,6 +40,6 @@ public static class Program
             return 0;
         }
 
-        return new DesktopHost(parsed.Options!, startup).Run();
+        return new DesktopHost(parsed.Options!, startup, parsed.Window).Run();
     }
 }

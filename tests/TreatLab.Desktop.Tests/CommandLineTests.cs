@@ -96,6 +96,17 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--size 800x600", true, false)]
+    [InlineData("--windowed", false, true)]
+    [InlineData("--fullscreen --mute", false, true)]
+    [InlineData("--size=1024x768 --windowed", true, true)]
+    public void The_window_settings_not_given_are_left_to_the_last_run(string line, bool sizeGiven, bool modeGiven)
+    {
+        Assert.Equal(new WindowRequest(sizeGiven, modeGiven), Parse(line).Window);
+    }
+
+    [Theory]
     [InlineData("--version")]
     [InlineData("--mute --version")]
     [InlineData("--version --frobnicate")]

@@ -117,6 +117,40 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task The_window_opens_as_the_last_run_left_it_and_is_kept_so_again()
+    {
+        KeepWindow(40, 50, 800, 600);
+
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));
+
+        Assert.Contains("The window opens as the last run left it: 800x600.", run.Messages);
+        using var kept = new JsonFileKeyValueStore(PrefsFile);
+        Assert.Equal(new WindowPlacement(40, 50, 800, 600, false), WindowPlacement.Read(kept));
+    }
+
+    [Fact]
+    public async Task A_place_kept_off_every_monitor_gives_a_window_in_the_middle()
+    {
+        KeepWindow(9000, 50, 640, 480);
+
+        var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));
+
+        Assert.Contains("The window's last place (9000, 50) is on no monitor now: it opens in the middle.", run.Messages);
+        using var kept = new JsonFileKeyValueStore(PrefsFile);
+        var placement = WindowPlacement.Read(kept)!;
+        Assert.Equal((640, 480), (placement.Width, placement.Height));
+        Assert.InRange(placement.X, 0, 8000);
+    }
+
+    /// <summary>The window's place as a run before this one kept it.</summary>
+    private void KeepWindow(int x, int y, int width, int height)
+    {
+        using var prefs = new JsonFileKeyValueStore(PrefsFile);
+        new WindowPlacement(x, y, width, height, false).Write(prefs);
+        prefs.Save();
+    }
+
+    [Fact]
     public async Task Every_log_line_has_a_time_and_a_level_and_the_first_names_the_build_and_what_was_asked()
     {
         var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--size", "800x600", "--scene", "HomeScene"));
