@@ -44,8 +44,9 @@ public static class GameLauncher
         GameData.Init();
         if (AlbumFolder.Current is { } album)
         {
-            // Pictures a kill left half named are finished before the album can be opened.
-            AlbumRecovery.Run(album, DateTime.UtcNow);
+            // Pictures a kill left half named are finished before the album can be opened; their ages are
+            // the file system's, so they are measured by the system's clock.
+            AlbumRecovery.Run(album, TimeProvider.System.GetUtcNow().UtcDateTime);
         }
 
         FrameServices.CreateAll();

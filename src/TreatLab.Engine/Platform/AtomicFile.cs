@@ -17,13 +17,15 @@ public static class AtomicFile
 
     /// <summary>Puts <paramref name="bytes"/> in place of <paramref name="path"/>; throws the IO errors it meets.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes) =>
-        Write(path, bytes, Path.GetFileName(path) + ".", TempEnding, replace: true);
+        Write(path, bytes, Path.GetFileName(path) + ".", TempEnding, replace: true, flushToDisk: true);
 
     /// <summary>
     /// Writes through a temporary "PREFIX RANDOM ENDING" beside the file; without <paramref name="replace"/> an
-    /// existing file is left as it is and the write throws. The temporary file never outlives a failed write.
+    /// existing file is left as it is and the write throws. Without <paramref name="flushToDisk"/> the bytes are not
+    /// waited for to reach the disk: a killed game still leaves a whole file, a power cut may not. The temporary
+    /// file never outlives a failed write.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string tempPrefix, string tempEnding, bool replace)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string tempPrefix, string tempEnding, bool replace, bool flushToDisk)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var (stream, temp) = CreateTemp(folder, tempPrefix, tempEnding);
@@ -32,7 +34,7 @@ public static class AtomicFile
             using (stream)
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk);
             }
 
             File.Move(temp, path, overwrite: replace);

@@ -42,7 +42,7 @@ public sealed class AtomicFileTests : IDisposable
         var path = folder.File("picture.png");
         File.WriteAllText(path, "first");
 
-        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, "second"u8, ".picture.png.", ".saving", replace: false));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, "second"u8, ".picture.png.", ".saving", replace: false, flushToDisk: false));
 
         Assert.Equal("first", File.ReadAllText(path));
         Assert.Equal(new[] { "picture.png" }, Names());

@@ -52,10 +52,10 @@ public sealed class AlbumFolder
     /// <summary>
     /// Writes the picture first as a hidden ".NAME.RANDOM.saving", made new (never through a planted link), and only
     /// then gives it its name; a picture of that name already there stays. <see cref="AlbumRecovery"/> finishes
-    /// what a kill interrupts.
+    /// what a kill interrupts. The picture is kept while a scene starts, so the frame does not wait for the disk.
     /// </summary>
     private static void WriteHidden(string path, byte[] bytes) =>
-        AtomicFile.Write(path, bytes, "." + System.IO.Path.GetFileName(path) + ".", AlbumRecovery.Ending, replace: false);
+        AtomicFile.Write(path, bytes, "." + System.IO.Path.GetFileName(path) + ".", AlbumRecovery.Ending, replace: false, flushToDisk: false);
 
     /// <summary>The album's own pictures, newest first. A folder that is missing or cannot be read has none.</summary>
     public IReadOnlyList<AlbumEntry> Entries()
