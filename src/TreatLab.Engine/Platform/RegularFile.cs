@@ -47,9 +47,14 @@ public static class RegularFile
         open = null;
         if (handle is null)
         {
-            return UnixFileCalls.IsMissing(error)
-                ? new FileRead(FileReadOutcome.Missing, null, "there is no such file")
-                : Unreadable(new IOException(System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(error)).Message);
+            if (UnixFileCalls.IsMissing(error))
+            {
+                return new FileRead(FileReadOutcome.Missing, null, "there is no such file");
+            }
+
+            return UnixFileCalls.IsSocketOrAbsentDevice(error)
+                ? new FileRead(FileReadOutcome.NotRegular, null, "it is not a regular file but a socket or a device with nothing behind it")
+                : Unreadable(System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(error));
         }
 
         if (!UnixFileCalls.TryStatus(handle, out var mode, out size))

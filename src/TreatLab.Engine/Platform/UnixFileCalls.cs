@@ -13,6 +13,7 @@ internal static partial class UnixFileCalls
     private const string LinuxC = "libc.so.6";
     private const string MacC = "libSystem.dylib";
     private const int NoSuchFile = 2;
+    private const int NoSuchDevice = 6;
     private const int EmptyPath = 0x1000;
     private const int TypeAndSize = 0x1 | 0x200;
 
@@ -28,6 +29,9 @@ internal static partial class UnixFileCalls
     }
 
     public static bool IsMissing(int error) => error == NoSuchFile;
+
+    /// <summary>What opening a socket, or a device with nothing behind it (a terminal no one has), answers.</summary>
+    public static bool IsSocketOrAbsentDevice(int error) => error == NoSuchDevice;
 
     /// <summary>The mode (kind and rights) and size of an open file; false when the system would not say.</summary>
     public static bool TryStatus(SafeFileHandle handle, out int mode, out long size)

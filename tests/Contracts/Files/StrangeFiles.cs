@@ -8,6 +8,8 @@ public static class StrangeFiles
     /// <summary>How long a read may take before it counts as hung: far beyond any real read, short enough to fail fast.</summary>
     public static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(10);
 
+    private static readonly List<System.Net.Sockets.Socket> Sockets = [];
+
     /// <summary>Makes a FIFO (named pipe) at <paramref name="path"/>: opening it for reading blocks until a writer comes.</summary>
     public static void MakeFifo(string path)
     {
@@ -16,6 +18,18 @@ public static class StrangeFiles
         if (mkfifo.ExitCode != 0 || !Path.Exists(path))
         {
             throw new InvalidOperationException($"mkfifo {path} failed");
+        }
+    }
+
+    /// <summary>Makes a listening Unix socket at <paramref name="path"/>, open till the tests end (closing it would remove it).</summary>
+    public static void MakeSocket(string path)
+    {
+        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        socket.Listen();
+        lock (Sockets)
+        {
+            Sockets.Add(socket);
         }
     }
 

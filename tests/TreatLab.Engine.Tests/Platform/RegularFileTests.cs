@@ -25,9 +25,10 @@ public sealed class RegularFileTests : IDisposable
             FileReadOutcome.NotRegular, "a FIFO"
         },
         { "a folder", (path, _) => Directory.CreateDirectory(path), FileReadOutcome.NotRegular, "a folder" },
+        { "a socket", (path, _) => StrangeFiles.MakeSocket(path), FileReadOutcome.NotRegular, "not a regular file" },
         { "a link to a folder", (path, f) => File.CreateSymbolicLink(path, f.Path), FileReadOutcome.NotRegular, "a folder" },
         { "a link to an endless device", (path, _) => File.CreateSymbolicLink(path, "/dev/zero"), FileReadOutcome.NotRegular, "a device" },
-        { "a link to a terminal", (path, _) => File.CreateSymbolicLink(path, "/dev/tty"), FileReadOutcome.NotRegular, "a device" },
+        { "a link to a terminal", (path, _) => File.CreateSymbolicLink(path, "/dev/tty"), FileReadOutcome.NotRegular, "not a regular file" },
         { "nothing", (_, _) => { }, FileReadOutcome.Missing, "no such file" },
         { "a link to nothing", (path, f) => File.CreateSymbolicLink(path, f.File("gone")), FileReadOutcome.Missing, "no such file" },
     };
@@ -39,12 +40,6 @@ public sealed class RegularFileTests : IDisposable
         make(Target, folder);
 
         var read = StrangeFiles.Within(() => RegularFile.Read(Target, 1024 * 1024), "reading " + what);
-
-        if (read.Outcome == FileReadOutcome.Unreadable && what.Contains("terminal", StringComparison.Ordinal))
-        {
-            // Without a terminal of its own (a test runner's), /dev/tty cannot be opened at all: refused just the same.
-            return;
-        }
 
         Assert.Equal((expected, (byte[]?)null), (read.Outcome, read.Bytes));
         Assert.Contains(said, read.Problem, StringComparison.Ordinal);

@@ -31,6 +31,7 @@ public sealed class SettingsFileKindTests : IDisposable
             }
         },
         { "a link to a device", (path, _) => File.CreateSymbolicLink(path, "/dev/zero") },
+        { "a socket", (path, _) => StrangeFiles.MakeSocket(path) },
         { "a valid file just over 1 MB", (path, _) => File.WriteAllBytes(path, ValidFileOf(1024 * 1024 + 1)) },
     };
 
