@@ -2,6 +2,7 @@ using TreatLab.Engine.Core;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame.PopUps;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.Frame.Album;
 

@@ -148,6 +148,47 @@ public sealed class AlbumViewTests : GameTest
         Assert.Equal(removed ? null : Newest, Album.Shown is { } shown ? Path.GetFileName(shown.Path) : null);
     }
 
+    [Theory]
+    [InlineData(0.5, false)]
+    [InlineData(1.5, false)]
+    [InlineData(0.0, true)]
+    public void A_hold_that_slides_off_the_bin_removes_nothing_even_when_the_finger_comes_back(double offAfter, bool stayOff)
+    {
+        OpenAlbum();
+        ShowBig(0);
+        var bin = ScreenPointOf(Bin);
+
+        Host.PointerDown(bin);
+        Host.Advance(offAfter);
+        Host.PointerMove(bin + new Vector2(0f, 200f));
+        Host.Advance(stayOff ? 2.5 : 0.3);
+        Host.PointerMove(bin);
+        Host.Advance(stayOff ? 0.1 : 2.5);
+        Host.PointerUp();
+        Host.Step(2);
+
+        Assert.True(File.Exists(Path.Combine(fixture.AlbumPath, Newest)));
+        Assert.Equal(3, Album.Entries.Count);
+    }
+
+    [Fact]
+    public void A_hold_that_wobbles_inside_the_bin_still_removes_the_photo()
+    {
+        OpenAlbum();
+        ShowBig(0);
+        var bin = ScreenPointOf(Bin);
+        var edge = Host.Height / 720f * 44f;
+
+        Host.PointerDown(bin + new Vector2(edge, 0f));
+        Host.Advance(0.3);
+        Host.PointerMove(bin + new Vector2(edge, -edge * 0.5f));
+        Host.Advance(2);
+        Host.PointerUp();
+        Host.Step(2);
+
+        Assert.False(File.Exists(Path.Combine(fixture.AlbumPath, Newest)));
+    }
+
     [Fact]
     public void A_tap_on_the_bin_removes_nothing()
     {

@@ -4,19 +4,22 @@ using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame.Sounds;
 
-namespace TreatLab.Frame.Album;
+namespace TreatLab.Frame.Widgets;
 
 /// <summary>
-/// A grown-up's button: it acts only after being held down for <see cref="HoldSeconds"/> of real time, while its ring
-/// fills; let go sooner and the ring runs back empty and nothing happens. A child's tap never acts. It acts once per
-/// press.
+/// A grown-up's button: it acts only after being held down ON it for <see cref="HoldSeconds"/> of real time, while its
+/// ring fills; let go sooner, or slide off it, and the ring runs back empty and nothing happens until the next press.
+/// A child's tap never acts. It acts once per press.
 /// </summary>
-public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     public const float HoldSeconds = 2f;
 
     /// <summary>How much faster the ring empties than it fills.</summary>
     private const float DrainSpeed = 4f;
+
+    /// <summary>The button shrinks to this while pressed and grows back a little as the ring fills.</summary>
+    private const float PressedScale = 0.92f;
 
     /// <summary>The ring that shows how long the button has been held (a filled image), if any.</summary>
     public Image? ring;
@@ -39,6 +42,16 @@ public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler
     }
 
     public void OnPointerUp(PointerEventData eventData) => pressed = false;
+
+    /// <summary>The pointer left the button: this press is over. A pointer still inside the button's full size only
+    /// left its squeezed picture, and holds on.</summary>
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (pressed && !InsideFullSize(eventData.position))
+        {
+            pressed = false;
+        }
+    }
 
     protected override void OnDisable()
     {
@@ -64,8 +77,22 @@ public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
 
         ShowRing();
-        var squeeze = pressed && !done ? 0.92f + 0.04f * (held / HoldSeconds) : 1f;
+        var squeeze = pressed && !done ? PressedScale + 0.04f * (held / HoldSeconds) : 1f;
         transform.localScale = new Vector3(squeeze, squeeze, 1f);
+    }
+
+    private bool InsideFullSize(Vector2 screenPoint)
+    {
+        if (transform is not RectTransform rt || GetComponentInParent<Canvas>() is not { renderCamera: { } camera } canvas
+            || !Matrix4x4.Invert(rt.localToWorldMatrix, out var toLocal))
+        {
+            return false;
+        }
+
+        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, canvas.planeDistance));
+        var local = Vector3.Transform(world, toLocal) * MathF.Max(transform.localScale.X, 1e-3f);
+        var r = rt.rect;
+        return local.X >= r.xMin && local.X <= r.xMax && local.Y >= r.yMin && local.Y <= r.yMax;
     }
 
     private void ShowRing()
