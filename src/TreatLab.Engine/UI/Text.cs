@@ -18,6 +18,9 @@ public sealed class Text : Graphic
 
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>Text wider or taller than its rectangle is drawn smaller, so that it stays inside it.</summary>
+    public bool shrinkToFit { get; set; }
+
     protected internal override void Draw(DrawContext context)
     {
         if (string.IsNullOrEmpty(text) || color.a <= 0f || transform is not RectTransform rt)
@@ -49,6 +52,26 @@ public sealed class Text : Graphic
         }
 
         var r = rt.rect;
+        if (shrinkToFit)
+        {
+            var widest = 0f;
+            foreach (var size in sizes)
+            {
+                widest = MathF.Max(widest, size.X);
+            }
+
+            var fit = MathF.Min(widest > r.width ? r.width / widest : 1f, total > r.height ? r.height / total : 1f);
+            if (fit < 1f)
+            {
+                pixelSize *= fit;
+                total *= fit;
+                for (var i = 0; i < sizes.Length; i++)
+                {
+                    sizes[i] *= fit;
+                }
+            }
+        }
+
         var row = (int)alignment / 3;
         var column = (int)alignment % 3;
         var top = row switch

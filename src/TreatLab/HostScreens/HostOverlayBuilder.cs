@@ -1,5 +1,6 @@
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Localization;
+using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.PopUps;
@@ -22,6 +23,9 @@ internal static class HostOverlayBuilder
     public const string CloseName = PopUpBuilder.CloseButtonName;
 
     private static readonly Vector2 PanelSize = new(800f, 480f);
+
+    /// <summary>Where a page's words go: inside the panel's dashed border (which lies about 45 units in from its edge), under the picture.</summary>
+    public static readonly Rect LineBox = new(-310f, -170f, 620f, 96f);
 
     public static HostOverlay Build()
     {
@@ -179,8 +183,9 @@ internal static class HostOverlayBuilder
 
     private static Transform Content(Transform panel, string name) => Widget.CreateStretched(name, panel);
 
+    /// <summary>A page's line of words under its picture, kept inside the card's dashed border (longer texts are drawn smaller).</summary>
     private static void Line(Transform content, string text) =>
-        SceneKit.AddText(content, "Text", text, new Vector2(0f, -150f), new Vector2(680f, 110f), 34f);
+        SceneKit.AddText(content, "Text", text, LineBox.center, LineBox.size, 34f).shrinkToFit = true;
 
     private static void Button(Transform parent, string name, string art, Vector2 position, float size, Action onClick)
     {

@@ -20,7 +20,9 @@ public sealed class KidSafeHost : IHostBridge
     public const string VersionCode = "1";
     public const int ToastShort = 0;
 
-    private static readonly string[] PagesOffered = { AppInfoKeys.Help, AppInfoKeys.Privacy, AppInfoKeys.Protocol, AppInfoKeys.More };
+    // No more-games page is offered: this host knows no other games to show, and a page of pictures that lead
+    // nowhere would only copy the game's own more-games card.
+    private static readonly string[] PagesOffered = { AppInfoKeys.Help, AppInfoKeys.Privacy, AppInfoKeys.Protocol };
 
     private readonly HostSettings settings;
     private readonly Lazy<IHostScreen> screen;

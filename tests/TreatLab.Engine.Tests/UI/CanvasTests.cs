@@ -92,4 +92,28 @@ public sealed class CanvasTests : IDisposable
             Assert.Equal(topLefts[2 * i + 1], drawn[i].TopLeft.Y, 2);
         }
     }
+
+    // The recording backend measures half a size per character: "abcdefghij" at 40 units is 200 wide, 40 high.
+    [Theory]
+    [InlineData("abcdefghij", 100f, 200f, false, 40f)]
+    [InlineData("abcdefghij", 100f, 200f, true, 20f)]
+    [InlineData("abcdefghij", 400f, 200f, true, 40f)]
+    [InlineData("ab\ncd\nef\ngh", 400f, 80f, true, 20f)]
+    public void TextThatShrinksToFitStaysInsideItsRectangle(string text, float width, float height, bool shrink, float drawnSize)
+    {
+        var label = Widget.Create<Text>("Label", stage.Canvas.transform, Vector2.Zero, new Vector2(width, height));
+        label.text = text;
+        label.fontSize = 40f;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.shrinkToFit = shrink;
+
+        stage.Host.Step();
+
+        Assert.All(stage.Backend.Texts, drawn => Assert.Equal(drawnSize, drawn.FontSize, 3));
+        if (shrink)
+        {
+            Assert.All(stage.Backend.Texts, drawn => Assert.InRange(drawn.TopLeft.X, 640f - width / 2f - 0.01f, 640f + width / 2f));
+            Assert.InRange(stage.Backend.Texts[0].TopLeft.Y, 360f - height / 2f - 0.01f, 360f + height / 2f);
+        }
+    }
 }

@@ -60,7 +60,6 @@ public sealed class KidSafeHostTests : GameTest
     [Theory]
     [InlineData("ButtonHelp", HostPage.Help)]
     [InlineData("ButtonPrivacy", HostPage.Privacy)]
-    [InlineData("ButtonMore", HostPage.MoreGames)]
     public void TheHostsPagesHaveTheirButtonsAndOpenOverTheGame(string button, HostPage page)
     {
         OpenHome();
@@ -124,6 +123,23 @@ public sealed class KidSafeHostTests : GameTest
         Assert.False(Overlay.question!.IsOpen, "the host asked about leaving over its card");
         Assert.True(string.IsNullOrEmpty(TreatLab.Frame.PopUps.MenuManager.activeMenu), "the scene's question opened under the card");
         Assert.False(Host.Runtime.QuitRequested);
+    }
+
+    /// <summary>The desktop host knows no other games: the "more from us" button is not there, and the game's own
+    /// more-games card shows its tiles as pictures that take no taps, instead of opening a copy of itself.</summary>
+    [Fact]
+    public void TheDesktopHostOffersNoMoreGamesPageSoNothingLeadsToOne()
+    {
+        OpenHome();
+        TapWidget(GameObject.Find("ButtonMoreGames")!.transform);
+        Host.Advance(0.6);
+
+        TapWidget(GameObject.Find("Canvas/Menus/PopUpMoreGames/AnimationHolder/Body/Game2")!.transform);
+        Host.Advance(0.6);
+
+        Assert.Null(GameObject.Find("ButtonMore"));
+        Assert.Null(Overlay.page!.Shown);
+        Assert.True(GameObject.Find("Canvas/Menus/PopUpMoreGames")!.activeSelf, "the card stays open");
     }
 
     [Fact]

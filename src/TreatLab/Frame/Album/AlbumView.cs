@@ -1,5 +1,6 @@
 using System.Collections;
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Localization;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Timing;
@@ -37,6 +38,9 @@ public sealed class AlbumView : Behaviour
     public RectTransform? content;
     public GameObject? emptyMark;
     public GameObject? folderButton;
+
+    /// <summary>Where the photos are, shown when no file manager could show the folder.</summary>
+    public Text? folderNote;
     public GameObject? bigHolder;
     public CanvasGroup? bigFade;
     public RectTransform? bigFrame;
@@ -75,6 +79,7 @@ public sealed class AlbumView : Behaviour
         gameObject.SetActive(true);
         SetShown(bigHolder, false);
         SetShown(folderButton, folder is not null && AlbumFolderOpener.Current is not null);
+        SetShown(folderNote?.transform.parent?.gameObject, false);
         SetShown(emptyMark, false);
         EscapeButtonManager.AddEscapeButonFunction(BackEntry);
         SoundManager.Instance?.Play_PopUpShow(0f);
@@ -180,8 +185,27 @@ public sealed class AlbumView : Behaviour
         }
         else
         {
-            Log.Warning($"Album: no file manager could show {folder.Path}");
+            // The file manager said why it failed; the grown-up reads where the folder is instead.
+            Log.Info($"Album: no file manager could show {folder.Path}; it is shown on screen");
+            ShowFolderNote(folder.Path);
         }
+    }
+
+    /// <summary>The words that say where the album's folder is, for the album and the grown-ups' page alike.</summary>
+    public static string FolderLine(string path) => Localization.GetTranslation(FolderTerm) + "\n" + path;
+
+    public const string FolderTerm = "The photos are in:";
+
+    private void ShowFolderNote(string path)
+    {
+        if (folderNote is null)
+        {
+            return;
+        }
+
+        folderNote.text = FolderLine(path);
+        SetShown(folderNote.transform.parent?.gameObject, true);
+        SoundManager.Instance?.Play_PopUpShow(0f);
     }
 
     protected override void Update()

@@ -29,10 +29,21 @@ internal static class AlbumViewBuilder
         AddGrid(book.transform, view);
         SceneKit.AddButton(book.transform, PopUpBuilder.CloseButtonName, AlbumArt.Close, AlbumLayout.BookSize / 2f - new Vector2(46f, 46f), view.Close, new Vector2(104f, 104f));
         view.folderButton = AddGate(book.transform, "ButtonFolder", AlbumArt.Folder, -AlbumLayout.BookSize / 2f + new Vector2(62f, 62f), view.OpenFolder);
+        view.folderNote = AddFolderNote(book.transform);
 
         AddBig(root, view);
         root.gameObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>Beside the folder button: where the photos are, on a bubble, for a computer whose file manager could not show them.</summary>
+    private static Text AddFolderNote(Transform book)
+    {
+        var bubble = SceneKit.AddImage(book, "FolderNote", AlbumArt.NoteBubble, new Vector2(-50f, -AlbumLayout.BookSize.Y / 2f + 62f), new Vector2(780f, 92f));
+        var text = SceneKit.AddText(bubble.transform, "Text", string.Empty, Vector2.Zero, new Vector2(730f, 72f), 28f);
+        text.shrinkToFit = true;
+        bubble.gameObject.SetActive(false);
+        return text;
     }
 
     private static void AddGrid(Transform book, AlbumView view)

@@ -204,6 +204,8 @@ public sealed class HomeScene : Behaviour
             SetShown(ButtonMore?.transform.parent?.gameObject, host.IsMore);
         }
 
+        LetHouseGamesBeTapped(SdkProxyController.Instance is { IsMore: true });
+
         LevelTransition.Instance?.ShowScene();
         yield return new WaitForSeconds(0.1f);
         AdsManager.Instance?.ShowBanner();
@@ -220,6 +222,23 @@ public sealed class HomeScene : Behaviour
         else
         {
             SceneManager.LoadScene(SceneNames.SelectIceCream);
+        }
+    }
+
+    /// <summary>
+    /// The more-games card's tiles open the host's page of the house's games; with no such page they are only
+    /// pictures, so that nothing on the card looks as if it leads somewhere and then does nothing.
+    /// </summary>
+    private void LetHouseGamesBeTapped(bool tappable)
+    {
+        var body = PupUpMoreGames?.transform.Find(PopUpAnimations.Holder + "/Body");
+        for (var i = 0; body is not null && i < body.childCount; i++)
+        {
+            if (body.GetChild(i).GetComponent<PopUpButton>() is { functionName: nameof(OpenMoreGames) } tile
+                && tile.GetComponent<TreatLab.Engine.UI.Image>() is { } picture)
+            {
+                picture.raycastTarget = tappable;
+            }
         }
     }
 

@@ -24,7 +24,7 @@ internal static class HomeSceneBuilder
     private const float PlaySize = 220f;
     private const float CornerButtonSize = 112f;
     private const float SmallButtonSize = 96f;
-    private const float ResetSize = 56f;
+    private const float ResetSize = 80f;
     private const float Margin = 32f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);

@@ -215,6 +215,22 @@ public sealed class AlbumViewTests : GameTest
     }
 
     [Fact]
+    public void When_the_file_manager_cannot_show_the_folder_the_album_says_where_it_is()
+    {
+        opener.Works = false;
+        OpenAlbum();
+        var hidden = GameObject.Find("Canvas/Album/Book/FolderNote") is null;
+
+        Hold(FolderButton, 2.1);
+
+        var note = GameObject.Find("Canvas/Album/Book/FolderNote/Text")?.GetComponent<TreatLab.Engine.UI.Text>();
+        Assert.True(hidden);
+        Assert.NotNull(note);
+        Assert.Equal("The photos are in:\n" + fixture.AlbumPath, note!.text);
+        Assert.DoesNotContain(Host.LogLines.Messages(LogLevel.Warning), m => m.Contains("file manager", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_file_manager_the_folder_button_is_not_there()
     {
         AlbumFolderOpener.Current = null;

@@ -44,6 +44,21 @@ public sealed class HomeSceneTests : GameTest
     /// <summary>Taps the middle of a widget (corner buttons have their pivot at the corner).</summary>
     private void Tap(string name) => Host.TapWidget(name);
 
+    [Theory]
+    [InlineData("ButtonPlay", 96f)]
+    [InlineData("ButtonSound", 72f)]
+    [InlineData("ButtonAlbum", 72f)]
+    [InlineData("ButtonMoreGames", 72f)]
+    [InlineData("ButtonReset", 72f)]
+    public void EveryHomeButtonIsBigEnoughForAFinger(string button, float least)
+    {
+        Launch();
+
+        var size = ((RectTransform)GameObject.Find(button)!.transform).sizeDelta;
+
+        Assert.True(size.X >= least && size.Y >= least, $"{button} is {size.X} x {size.Y}");
+    }
+
     [Fact]
     public void TheHomeScreenStartsWithOneFingerTheRateButtonHiddenAndTheLogoGlittering()
     {
