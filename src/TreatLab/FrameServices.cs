@@ -3,6 +3,7 @@ using TreatLab.Ads.Sdk;
 using TreatLab.AlbumKeeping;
 using TreatLab.Decoration.Unlock;
 using TreatLab.Engine.Core;
+using TreatLab.Frame.GrownUps;
 using TreatLab.Frame.HomeScene;
 using TreatLab.Frame.Services;
 using TreatLab.Frame.Sounds;
@@ -11,7 +12,7 @@ namespace TreatLab;
 
 /// <summary>
 /// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts, fake loading,
-/// the host's controller and configuration, the advert controller, the reward dispatcher and the album keeper), created once before the
+/// the host's controller and configuration, the advert controller, the reward dispatcher, the album keeper and the play clock), created once before the
 /// first scene, whichever scene that is.
 /// </summary>
 internal static class FrameServices
@@ -31,6 +32,7 @@ internal static class FrameServices
             AdsController.CreateService(),
             Shop.CreateService(),
             AlbumKeeper.CreateService(),
+            PlayClock.CreateService(),
         })
         {
             // They mark themselves at their first frame too; the first scene's load comes before that.

@@ -3,6 +3,7 @@ using TreatLab.Engine.Runtime;
 using TreatLab.Engine.Scenes;
 using TreatLab.Frame;
 using TreatLab.Frame.Album;
+using TreatLab.Frame.GrownUps;
 using TreatLab.Frame.Services;
 using TreatLab.Prep;
 
@@ -24,7 +25,7 @@ public static class GameLauncher
     }
 
     /// <summary>Scenes that can be named on the command line.</summary>
-    public static IReadOnlyList<string> StartableScenes => new[] { SceneNames.Intro }.Concat(SceneNames.All).ToArray();
+    public static IReadOnlyList<string> StartableScenes => new[] { SceneNames.Intro }.Concat(SceneNames.All).Append(SceneNames.TimeForABreak).ToArray();
 
     /// <summary>
     /// Starts the game in a runtime made from <see cref="CreateScenes"/>: the intro by default, or
@@ -49,6 +50,7 @@ public static class GameLauncher
             AlbumRecovery.Run(album, TimeProvider.System.GetUtcNow().UtcDateTime);
         }
 
+        GameLanguage.Load();
         FrameServices.CreateAll();
         if (LevelTransition.Curtain is { } curtain)
         {

@@ -7,6 +7,7 @@ using TreatLab.Frame.HomeScene;
 using TreatLab.Frame.Intro;
 using TreatLab.Frame.SelectIceCream;
 using TreatLab.Frame.Splash;
+using TreatLab.Frame.TimeForABreak;
 using TreatLab.Popsicle.FreezePopsicle;
 using TreatLab.Popsicle.MakeAndFreezePopsicle;
 using TreatLab.Popsicle.MakePopsicle;
@@ -36,5 +37,6 @@ internal static class GameScenes
         registry.Register(SceneNames.MeltChocolate, MeltChocolateSceneBuilder.Build);
         registry.Register(SceneNames.IceCreamDecoration, IceCreamDecorationSceneBuilder.Build);
         registry.Register(SceneNames.EatIceCream, EatIceCreamSceneBuilder.Build);
+        registry.Register(SceneNames.TimeForABreak, TimeForABreakSceneBuilder.Build);
     }
 }

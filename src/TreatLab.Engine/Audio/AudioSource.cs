@@ -15,6 +15,7 @@ public sealed class AudioSource : Behaviour
     private AudioClip? clipValue;
     private IAudioVoice? voice;
     private float volumeValue = 1f;
+    private float gainValue = 1f;
     private bool muteValue;
     private bool loopValue;
 
@@ -41,6 +42,20 @@ public sealed class AudioSource : Behaviour
         set
         {
             volumeValue = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>
+    /// A second level, 0 to 1, on top of <see cref="volume"/>: the player's own setting for a family of sounds. Fades
+    /// and volume changes move <see cref="volume"/> alone, so they keep working under any gain.
+    /// </summary>
+    public float gain
+    {
+        get => gainValue;
+        set
+        {
+            gainValue = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             ApplyVolume();
         }
     }
@@ -128,7 +143,7 @@ public sealed class AudioSource : Behaviour
     {
         if (voice is not null)
         {
-            voice.Volume = muteValue ? 0f : volumeValue;
+            voice.Volume = muteValue ? 0f : volumeValue * gainValue;
         }
     }
 

@@ -23,8 +23,16 @@ public static class Localization
         set => table = value;
     }
 
-    /// <summary>The language texts are shown in: the running game's <see cref="Application.systemLanguage"/>, English without a game.</summary>
-    public static string CurrentLanguage => EngineRuntime.HasCurrent ? Application.systemLanguage : SystemLanguages.English;
+    /// <summary>A language the player chose over the system's (one of the table's), or null to follow the system.</summary>
+    public static string? ChosenLanguage { get; set; }
+
+    /// <summary>
+    /// The language texts are shown in: the one chosen, else the running game's <see cref="Application.systemLanguage"/>,
+    /// English without a game.
+    /// </summary>
+    public static string CurrentLanguage =>
+        ChosenLanguage is { Length: > 0 } chosen ? chosen
+        : EngineRuntime.HasCurrent ? Application.systemLanguage : SystemLanguages.English;
 
     /// <summary>Every character the table can show (for building fonts).</summary>
     public static IReadOnlySet<int> AllCharacters => Table.AllCharacters;

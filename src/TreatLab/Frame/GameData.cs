@@ -1,4 +1,5 @@
 using TreatLab.Engine.Mathematics;
+using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering;
 
 namespace TreatLab.Frame;
@@ -43,6 +44,12 @@ public static class GameData
 
     public static void GetAllData()
     {
+        // A grown-up who opened everything opened the hand mixer too, for every run.
+        if (PlayerPrefs.GetInt(GrownUps.GrownUpUnlocks.MixerKey, 0) == 1)
+        {
+            mixerUnlocked = 1;
+        }
+
         GetCupStickersList();
         GetCupPatternList();
         GetDecorationsFruitsList();

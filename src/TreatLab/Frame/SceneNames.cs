@@ -18,6 +18,9 @@ public static class SceneNames
     public const string IceCreamDecoration = "IceCreamDecoration";
     public const string EatIceCream = "EatIceCream";
 
+    /// <summary>The calm break shown in place of the next scene once the day's play time is up.</summary>
+    public const string TimeForABreak = "TimeForABreak";
+
     /// <summary>The thirteen scenes of the game proper, in the order a newcomer meets them (the intro comes before).</summary>
     public static IReadOnlyList<string> All { get; } = new[]
     {

@@ -236,4 +236,35 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.Equal(5, recording.Updates);
     }
+
+    [Theory]
+    [InlineData(0.8f, 0.5f, false, 0.4f)]
+    [InlineData(0.8f, 0f, false, 0f)]
+    [InlineData(0.8f, 7f, false, 0.8f)]
+    [InlineData(0.8f, 0.5f, true, 0f)]
+    public void TheGainScalesTheVolumeTheDeviceGets(float volume, float gain, bool mute, float heard)
+    {
+        UseRecordingDevice();
+        var source = Source(Clip(0.5f));
+        source.volume = volume;
+        source.Play();
+
+        source.gain = gain;
+        source.mute = mute;
+
+        Assert.Equal(heard, Assert.Single(recording.Voices).Volume, 4);
+    }
+
+    [Fact]
+    public void AVolumeChangeUnderAGainKeepsTheGain()
+    {
+        UseRecordingDevice();
+        var source = Source(Clip(0.5f));
+        source.gain = 0.5f;
+        source.Play();
+
+        source.volume = 0.6f;
+
+        Assert.Equal(0.3f, Assert.Single(recording.Voices).Volume, 4);
+    }
 }

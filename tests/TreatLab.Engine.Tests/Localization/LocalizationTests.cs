@@ -23,6 +23,7 @@ public sealed class LocalizationTests : IDisposable
     public void Dispose()
     {
         Texts.Table = null;
+        Texts.ChosenLanguage = null;
         host.Dispose();
     }
 
@@ -68,5 +69,18 @@ public sealed class LocalizationTests : IDisposable
 
         Assert.Single(log.Errors);
         Assert.Empty(Texts.AllCharacters);
+    }
+
+    [Theory]
+    [InlineData("English", "ChineseSimplified", "抱歉")]
+    [InlineData("ChineseSimplified", "English", "Sorry")]
+    [InlineData("ChineseSimplified", null, "抱歉")]
+    [InlineData("ChineseSimplified", "", "抱歉")]
+    public void AChosenLanguageGoesBeforeTheSystemsAndNoneFollowsTheSystem(string system, string? chosen, string expected)
+    {
+        Application.systemLanguage = system;
+        Texts.ChosenLanguage = chosen;
+
+        Assert.Equal(expected, Texts.GetTranslation("Sorry"));
     }
 }

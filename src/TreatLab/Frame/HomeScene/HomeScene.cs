@@ -49,6 +49,9 @@ public sealed class HomeScene : Behaviour
     /// <summary>The album of kept treats, opened by its button.</summary>
     public Album.AlbumView? album;
 
+    /// <summary>The grown-ups' page, opened by a hold on its cog.</summary>
+    public GrownUps.GrownUpsPage? grownUps;
+
     /// <summary>The glitter around the logo.</summary>
     public ParticleSystem? psLogo;
 
@@ -154,6 +157,12 @@ public sealed class HomeScene : Behaviour
     /// <summary>The back key while the album is open: the album steps back.</summary>
     public void ButtonAlbumBackClicked() => album?.Back();
 
+    /// <summary>The grown-ups' cog, held for 2 s.</summary>
+    public void OpenGrownUps() => grownUps?.Open();
+
+    /// <summary>The back key while the grown-ups' page is open: it closes.</summary>
+    public void ButtonGrownUpsBackClicked() => grownUps?.Back();
+
     public void ButtonResetClicked() => PlayerPrefs.SetString(ResetKey, ResetValue);
 
     public void OpenMoreGames() => SdkProxyController.Instance?.OnMoreGames();
@@ -182,7 +191,7 @@ public sealed class HomeScene : Behaviour
 
     /// <summary>A pop-up, the album or a host screen holding the back key (a page, a card) takes the next press.</summary>
     protected override void LateUpdate() =>
-        popUpShowing = MenuManager.bPopUpVisible || album is { IsOpen: true } || EscapeButtonManager.BackKeyHeld;
+        popUpShowing = MenuManager.bPopUpVisible || album is { IsOpen: true } || grownUps is { IsOpen: true } || EscapeButtonManager.BackKeyHeld;
 
     /// <summary>The back key on the home screen: an interstitial advert, when one is ready.</summary>
     public void ExitGame() => AdsManager.Instance?.ShowInterstitial();

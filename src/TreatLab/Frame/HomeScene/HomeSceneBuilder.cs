@@ -6,6 +6,7 @@ using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
+using TreatLab.Frame.GrownUps;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Sounds;
 using TreatLab.Frame.Widgets;
@@ -14,8 +15,8 @@ namespace TreatLab.Frame.HomeScene;
 
 /// <summary>
 /// The home screen: the kitchen, the title on a puff of cream with glitter drifting round it, the smiling cone,
-/// a big breathing Play button, the sound switch (top right) with the album below it, more games (top left) and a small reset button
-/// tucked into the bottom-left corner where a child will not tap it by chance. The rate button and the
+/// a big breathing Play button, the sound switch (top right) with the album below it, more games (top left), and the reset
+/// button and the grown-ups' cog (held 2 s) tucked into the bottom-left corner where a child will not tap them by chance. The rate button and the
 /// help, privacy and more-from-us buttons are built hidden; the host's wishes show them.
 /// </summary>
 internal static class HomeSceneBuilder
@@ -61,11 +62,14 @@ internal static class HomeSceneBuilder
 
         var reset = SceneKit.AddButton(canvas.transform, "ButtonReset", "home/button-reset", Vector2.Zero, home.ButtonResetClicked, Square(ResetSize));
         SceneKit.AnchorTo(reset, BottomLeft, new Vector2(Margin * 0.75f, Margin * 0.75f));
+        AddGrownUpsButton(canvas.transform, home);
 
         var album = SceneKit.AddButton(canvas.transform, "ButtonAlbum", Album.AlbumArt.Button, Vector2.Zero, home.btnAlbumClicked, Square(CornerButtonSize));
         SceneKit.AnchorTo(album, TopRight, new Vector2(-Margin, -Margin * 2f - CornerButtonSize));
         home.album = Album.AlbumViewBuilder.Build(canvas.transform);
         Album.AlbumButtonPicture.AddTo(album, home.album, CornerButtonSize);
+
+        home.grownUps = GrownUpsPageBuilder.Build(canvas.transform);
 
         SceneKit.FinishCanvas(canvas, PopUpBuilder.MoreGames);
         home.menuManager = canvas.GetComponent<MenuManager>();
@@ -125,6 +129,22 @@ internal static class HomeSceneBuilder
         SceneKit.AnchorTo(button, TopRight, new Vector2(-Margin, -Margin));
         home.SoundOn = SceneKit.AddImage(button.transform, "SoundOn", "home/icon-sound-on", Vector2.Zero, Square(CornerButtonSize)).gameObject;
         home.SoundOff = SceneKit.AddImage(button.transform, "SoundOff", "home/icon-sound-off", Vector2.Zero, Square(CornerButtonSize)).gameObject;
+    }
+
+    /// <summary>The grown-ups' cog beside the reset button: only a 2 s hold on it opens their page, while its ring fills.</summary>
+    private static void AddGrownUpsButton(Transform canvas, HomeScene home)
+    {
+        var button = SceneKit.AddImage(canvas, "ButtonGrownUps", "home/button-grownups", Vector2.Zero, Square(ResetSize));
+        button.raycastTarget = true;
+        SceneKit.AnchorTo(button, BottomLeft, new Vector2(Margin * 1.5f + ResetSize, Margin * 0.75f));
+        var ring = SceneKit.AddImage(button.transform, "Ring", "album/hold-ring", Vector2.Zero, Square(ResetSize + 24f));
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        ring.fillAmount = 0f;
+        var gate = button.gameObject.AddComponent<HoldGate>();
+        gate.ring = ring;
+        gate.onHeld = home.OpenGrownUps;
     }
 
     /// <summary>

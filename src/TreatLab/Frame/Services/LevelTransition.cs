@@ -5,6 +5,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
+using TreatLab.Frame.GrownUps;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Sounds;
 using TreatLab.ServiceBase;
@@ -43,7 +44,7 @@ public sealed class LevelTransition : Service<LevelTransition>
         }
         else
         {
-            SceneManager.LoadScene(scene);
+            SceneManager.LoadScene(PlayClock.Redirect(scene));
         }
     }
 
@@ -156,6 +157,8 @@ public sealed class LevelTransition : Service<LevelTransition>
             return;
         }
 
+        // Once the day's play time is up, the next scene is the calm break, whichever was asked for.
+        levelName = PlayClock.Redirect(levelName);
         bLoadScene = true;
         nextLevelName = levelName;
 

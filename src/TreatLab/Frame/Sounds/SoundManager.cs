@@ -239,9 +239,20 @@ public sealed class SoundManager : Service<SoundManager>
         listStopSoundOnExit.Clear();
     }
 
+    /// <summary>The grown-up's levels on every source: the music's on the music, the effects' on all the others.</summary>
+    public void ApplyVolumes()
+    {
+        foreach (var source in gameObject.GetComponentsInChildren<AudioSource>(true))
+        {
+            source.gain = (source == gameplayMusic ? SoundVolumes.Music : SoundVolumes.Effects) / (float)SoundVolumes.Full;
+        }
+    }
+
     protected override void Start()
     {
         OriginalMusicVolume = Usable(gameplayMusic) ? gameplayMusic.volume : 0f;
+        SoundVolumes.Load();
+        ApplyVolumes();
 
         if (PlayerPrefs.HasKey(SoundOnKey))
         {

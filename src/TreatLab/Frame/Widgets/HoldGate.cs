@@ -83,14 +83,12 @@ public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     private bool InsideFullSize(Vector2 screenPoint)
     {
-        if (transform is not RectTransform rt || GetComponentInParent<Canvas>() is not { renderCamera: { } camera } canvas
-            || !Matrix4x4.Invert(rt.localToWorldMatrix, out var toLocal))
+        if (transform is not RectTransform rt || ScreenToWidget.Local(rt, screenPoint) is not { } squeezed)
         {
             return false;
         }
 
-        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, canvas.planeDistance));
-        var local = Vector3.Transform(world, toLocal) * MathF.Max(transform.localScale.X, 1e-3f);
+        var local = squeezed * MathF.Max(transform.localScale.X, 1e-3f);
         var r = rt.rect;
         return local.X >= r.xMin && local.X <= r.xMax && local.Y >= r.yMin && local.Y <= r.yMax;
     }

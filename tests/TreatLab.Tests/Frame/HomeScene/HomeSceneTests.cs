@@ -50,6 +50,7 @@ public sealed class HomeSceneTests : GameTest
     [InlineData("ButtonAlbum", 72f)]
     [InlineData("ButtonMoreGames", 72f)]
     [InlineData("ButtonReset", 72f)]
+    [InlineData("ButtonGrownUps", 72f)]
     public void EveryHomeButtonIsBigEnoughForAFinger(string button, float least)
     {
         Launch();
