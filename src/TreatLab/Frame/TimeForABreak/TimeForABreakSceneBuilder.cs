@@ -25,7 +25,7 @@ internal static class TimeForABreakSceneBuilder
         var treat = SceneKit.AddImage(bed.transform, "Treat", BreakArt.Treat, new Vector2(-190f, 60f));
         treat.rectTransform.pivot = new Vector2(0.5f, 0.15f);
         controller.treat = treat.transform;
-        controller.mouth = SceneKit.AddImage(treat.transform, "Mouth", BreakArt.Mouth, new Vector2(0f, -40f), new Vector2(44f, 44f)).transform;
+        controller.mouth = SceneKit.AddImage(treat.transform, "Mouth", BreakArt.Mouth, new Vector2(0f, -42f), new Vector2(60f, 60f)).transform;
         var blanket = SceneKit.AddImage(bed.transform, "Blanket", BreakArt.Blanket, new Vector2(50f, -40f));
         blanket.gameObject.AddComponent<IdleBreath>().period = 3f;
 
