@@ -1,10 +1,10 @@
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Localization;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Sounds;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.HostScreens;
 
@@ -91,17 +91,17 @@ internal static class HostOverlayBuilder
 
         SceneKit.AddImage(help, "Arrow1", FrameArt.CarouselArrowNext, new Vector2(-115f, 30f), new Vector2(64f, 64f));
         SceneKit.AddImage(help, "Arrow2", FrameArt.CarouselArrowNext, new Vector2(115f, 30f), new Vector2(64f, 64f));
-        Line(help, Localization.GetTranslation("Pick a treat, make it, eat it!"));
+        Line(help, "Pick a treat, make it, eat it!");
         view.pages[HostPage.Help] = help.gameObject;
 
         var privacy = Content(panel, "Privacy");
         SceneKit.AddImage(privacy, "Icon", "host/icon-privacy", new Vector2(0f, 50f), new Vector2(200f, 200f));
-        Line(privacy, Localization.GetTranslation("TreatLab collects nothing and sends nothing. Everything stays on this computer."));
+        Line(privacy, "TreatLab collects nothing and sends nothing. Everything stays on this computer.");
         view.pages[HostPage.Privacy] = privacy.gameObject;
 
         var terms = Content(panel, "Terms");
         SceneKit.AddImage(terms, "Icon", "host/icon-help", new Vector2(0f, 50f), new Vector2(200f, 200f));
-        Line(terms, Localization.GetTranslation("Play as much as you like. Have fun!"));
+        Line(terms, "Play as much as you like. Have fun!");
         view.pages[HostPage.Terms] = terms.gameObject;
 
         var more = Content(panel, "MoreGames");
@@ -184,8 +184,12 @@ internal static class HostOverlayBuilder
     private static Transform Content(Transform panel, string name) => Widget.CreateStretched(name, panel);
 
     /// <summary>A page's line of words under its picture, kept inside the card's dashed border (longer texts are drawn smaller).</summary>
-    private static void Line(Transform content, string text) =>
-        SceneKit.AddText(content, "Text", text, LineBox.center, LineBox.size, 34f).shrinkToFit = true;
+    private static void Line(Transform content, string term)
+    {
+        var line = SceneKit.AddText(content, "Text", string.Empty, LineBox.center, LineBox.size, 34f);
+        line.shrinkToFit = true;
+        LocalizedText.Attach(line, term);
+    }
 
     private static void Button(Transform parent, string name, string art, Vector2 position, float size, Action onClick)
     {

@@ -31,6 +31,9 @@ public sealed class GrownUpsPage : Behaviour
     /// <summary>The effects slider ticks at most this often while it moves.</summary>
     public const float TickSeconds = 0.09f;
 
+    /// <summary>The least room left beside the card in a narrow window, in canvas units.</summary>
+    private const float FitMargin = 16f;
+
     public CanvasGroup? fade;
     public RectTransform? card;
     public VolumeSlider? music;
@@ -205,11 +208,16 @@ public sealed class GrownUpsPage : Behaviour
         }
     }
 
+    /// <summary>Sets the card's scale, times the one that fits it in a narrow window (4:3 and narrower).</summary>
     private void SetScale(float scale)
     {
-        if (IsAlive(card))
+        if (!IsAlive(card))
         {
-            card!.localScale = new Vector3(scale, scale, 1f);
+            return;
         }
+
+        var width = ((RectTransform)transform).rect.width;
+        var fit = width > 0f ? MathF.Min(1f, (width - 2f * FitMargin) / card!.sizeDelta.X) : 1f;
+        card!.localScale = new Vector3(scale * fit, scale * fit, 1f);
     }
 }

@@ -28,8 +28,12 @@ public sealed class PlayClock : Service<PlayClock>
 
     private const float MostInADay = 24f * 60f * 60f;
 
+    /// <summary>How often the calendar is looked at for a new day.</summary>
+    private const float DayLookSeconds = 0.5f;
+
     private string day = string.Empty;
     private float sinceStored;
+    private float sinceDayLooked;
 
     /// <summary>The calendar the day is read from (a test sets its own).</summary>
     internal static TimeProvider Calendar { get; set; } = TimeProvider.System;
@@ -89,7 +93,13 @@ public sealed class PlayClock : Service<PlayClock>
 
     protected override void Update()
     {
-        StartNewDayIfDue();
+        sinceDayLooked += Time.unscaledDeltaTime;
+        if (sinceDayLooked >= DayLookSeconds)
+        {
+            sinceDayLooked = 0f;
+            StartNewDayIfDue();
+        }
+
         if (Application.isPaused || !Application.isFocused)
         {
             return;

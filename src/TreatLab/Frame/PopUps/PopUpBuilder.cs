@@ -1,11 +1,11 @@
 using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
-using TreatLab.Engine.Localization;
 using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.Platform;
 using TreatLab.Engine.Rendering.Art;
 using TreatLab.Engine.UI;
 using TreatLab.Frame.Services;
+using TreatLab.Frame.Widgets;
 
 namespace TreatLab.Frame.PopUps;
 
@@ -146,8 +146,12 @@ internal static class PopUpBuilder
         body.raycastTarget = true;
 
         var header = SceneKit.AddImage(body.transform, "HeaderHolder", "frame/popup-title-bubble", new Vector2(0f, 236f));
-        var title = titleTerm.Length == 0 ? string.Empty : Localization.GetTranslation(titleTerm);
-        FitTitle(SceneKit.AddText(header.transform, "TextHeader", title, new Vector2(0f, 5f), new Vector2(TitleWidth, 84f), TitleFontSize));
+        var title = SceneKit.AddText(header.transform, "TextHeader", string.Empty, new Vector2(0f, 5f), new Vector2(TitleWidth, 84f), TitleFontSize);
+        if (titleTerm.Length > 0)
+        {
+            // The title follows the language, should a grown-up change it while the scene is up.
+            LocalizedText.Attach(title, titleTerm, afterChange: FitTitle);
+        }
 
         var animator = popUp.AddComponent<Animator>();
         animator.useUnscaledTime = true;

@@ -169,6 +169,21 @@ public sealed class GrownUpsPageTests : GameTest
     }
 
     [Fact]
+    public void A_new_language_reaches_the_home_screens_own_pop_up_at_once()
+    {
+        Launch();
+        Host.OpenPage();
+        Host.TapWidget(GrownUpsStage.Language("German"));
+        Host.TapWidget(GrownUpsStage.Close);
+        Host.Advance(0.5);
+
+        Host.TapWidget("ButtonMoreGames");
+        Host.Advance(0.6);
+
+        Assert.Equal("Mehr Spiele", GameObject.Find("Canvas/Menus/PopUpMoreGames/AnimationHolder/Body/HeaderHolder/TextHeader")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void The_chosen_language_is_applied_at_the_next_start()
     {
         Prefs.SetString("Language", "French");
@@ -240,6 +255,39 @@ public sealed class GrownUpsPageTests : GameTest
         {
             Assert.StartsWith("The photos are in: " + folder.Path, footer, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 1f)]
+    [InlineData(960, 0.7864f)]
+    public void The_page_fits_a_narrow_window(int width, float scale)
+    {
+        Host.Resize(width, 720);
+        Launch();
+
+        Host.OpenPage();
+
+        Assert.Equal(scale, GameObject.Find(GrownUpsStage.Card)!.transform.localScale.X, 3);
+    }
+
+    [Fact]
+    public void The_home_sound_switch_still_silences_everything_on_top_of_the_levels()
+    {
+        Prefs.SetInt("EffectsVolume", 50);
+        Prefs.SetInt("MusicVolume", 40);
+        Launch();
+
+        Host.TapWidget("ButtonSound");
+        Host.Advance(0.5);
+        var mutedWhenOff = Sound.ButtonClick.mute;
+        Host.TapWidget("ButtonSound");
+        Host.Advance(0.5);
+
+        Assert.True(mutedWhenOff);
+        Assert.False(Sound.ButtonClick.mute);
+        Assert.Equal(0.5f, Sound.ButtonClick.gain, 3);
+        Assert.Equal(0.4f, Sound.gameplayMusic.gain, 3);
+        Assert.True(Sound.gameplayMusic.isPlaying);
     }
 
     private static IEnumerable<int[]> AllLists() => new[]
