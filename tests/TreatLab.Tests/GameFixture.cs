@@ -36,6 +36,7 @@ public abstract class GameTest : IDisposable
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;
         LevelTransition.nextLevelName = string.Empty;
+        TreatLab.Engine.Localization.Localization.ChosenLanguage = null;
     }
 
     protected HeadlessHost Host { get; }
