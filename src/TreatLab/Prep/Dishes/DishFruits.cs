@@ -26,6 +26,9 @@ public sealed class DishFruits : Behaviour
     /// <summary>How fast t of the flights grows per second (a flight lasts 1.25 s).</summary>
     public const float FlightSpeed = 0.8f;
 
+    /// <summary>The longest the pieces may go on falling after the dish has left before they are held still.</summary>
+    public const float LandingSeconds = 1.5f;
+
     public Transform? EndPosition;
     public Transform? EndParent;
     public Animator? animDish;
@@ -89,8 +92,12 @@ public sealed class DishFruits : Behaviour
             pieces.SetParent(EndParent, true);
         }
 
-        yield return new WaitForSeconds(3f);
-        DishPieces.Settle(colliderDish, collidersDishContent);
+        // The dish starts tipping back 2.6 s after the tap: its wall goes first, so that it cannot scoop a piece back
+        // up out of the container, and a piece still lying on it falls on. The pieces lie still once they have landed.
+        yield return new WaitForSeconds(1.6f);
+        DishPieces.DropFromDish(colliderDish, collidersDishContent);
+        yield return new WaitForSeconds(1.4f);
+        StartCoroutine(SettleOnceLanded());
         Camera.main?.gameObject.SendMessage(SceneMessages.NextPhase, PourEnd, SendMessageOptions.DontRequireReceiver);
 
         var from = EndPosition is null ? transform.position : EndPosition.position;
@@ -101,5 +108,18 @@ public sealed class DishFruits : Behaviour
             yield return new WaitForEndOfFrame();
             transform.position = Motion.ArcPoint(from, StartPos, Motion.FruitLift, t);
         }
+    }
+
+    /// <summary>Holds the pieces still once every one has come to rest, or after <see cref="LandingSeconds"/> at the latest.</summary>
+    private IEnumerator SettleOnceLanded()
+    {
+        var waited = 0f;
+        while (waited < LandingSeconds && DishPieces.AnyMoving(collidersDishContent))
+        {
+            yield return new WaitForFixedUpdate();
+            waited += Time.fixedDeltaTime;
+        }
+
+        DishPieces.Settle(colliderDish, collidersDishContent);
     }
 }

@@ -37,6 +37,30 @@ internal static class DishPieces
         }
     }
 
+    /// <summary>The dish's wall goes and every piece wakes, so one still lying on the wall falls on.</summary>
+    public static void DropFromDish(Collider2D? dish, IReadOnlyList<Collider2D?> pieces)
+    {
+        if (dish is not null)
+        {
+            dish.enabled = false;
+        }
+
+        foreach (var piece in pieces)
+        {
+            if (piece?.attachedRigidbody is { simulated: true } body)
+            {
+                body.WakeUp();
+            }
+        }
+    }
+
+    /// <summary>A piece still falls or rolls (its body is awake and not yet slow).</summary>
+    public static bool AnyMoving(IReadOnlyList<Collider2D?> pieces) =>
+        pieces.Any(piece => piece?.attachedRigidbody is { simulated: true } body && body.IsAwake() && body.velocity.Length() > RestingSpeed);
+
+    /// <summary>Slower than this (world units a second) a piece counts as lying where it is.</summary>
+    private const float RestingSpeed = 0.05f;
+
     /// <summary>Freezes the pieces where they lie after the pour; they keep their colliders for taps and looks.</summary>
     public static void Settle(Collider2D? dish, IReadOnlyList<Collider2D?> pieces) => StillAll(dish, pieces, piecesCollide: true);
 
