@@ -13,7 +13,7 @@ using TreatLab.Prep.Items;
 namespace TreatLab.Prep.MixFill;
 
 /// <summary>
-/// A mixing tool: dragged into the bowl it tilts, grows a little and stays inside the bowl's rectangle until it is
+/// A mixing tool: dragged into the bowl it tilts, grows a little and stays inside the bowl's glass until it is
 /// lifted out upwards. The hand mixer (it has an animator) mixes while it is in the bowl; a plain whisk only while
 /// the finger keeps moving sideways. While a pop-up is open no tool mixes and the hand mixer's beaters stop.
 /// Released, the tool flies back to its place.
@@ -28,9 +28,6 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
 
     /// <summary>The tool picked up last is the hand mixer.</summary>
     public static bool bHandMixer;
-
-    /// <summary>The tip may come this close to the bowl's sides and bottom (world units) before it is held back.</summary>
-    private const float EdgeSlack = 0.01f;
 
     // ------------------------------------------------------------------ set by the builder
 
@@ -178,7 +175,7 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         var tipGoal = goal - diffTP;
         if (bInBowl && LimitTopLeft is not null && LimitBotomRight is not null)
         {
-            goal = KeepInBowl(goal, tipGoal, LimitTopLeft.position, LimitBotomRight.position);
+            goal = KeepInBowl(goal, tipGoal, LimitTopLeft, LimitBotomRight);
         }
 
         if (TestTopMovementLimit is not null && TopMovementLimit is not null)
@@ -206,25 +203,27 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         }
     }
 
-    /// <summary>Holds the tip inside the bowl at its sides and bottom; upwards it may leave.</summary>
-    private Vector3 KeepInBowl(Vector3 goal, Vector3 tipGoal, Vector3 topLeft, Vector3 bottomRight)
+    /// <summary>
+    /// Holds the tip inside the bowl, far enough in from the glass at each height that the tool stays behind the
+    /// bowl's front wall, never under the floor; upwards it may leave.
+    /// </summary>
+    private Vector3 KeepInBowl(Vector3 goal, Vector3 tipGoal, Transform topLeft, Transform bottomRight)
     {
-        var z = transform.position.Z;
-        if (tipGoal.X < topLeft.X - EdgeSlack)
+        var bowl = topLeft.parent;
+        if (bowl is null)
         {
-            goal = new Vector3(topLeft.X, tipGoal.Y, z) + diffTP;
-        }
-        else if (tipGoal.X > bottomRight.X + EdgeSlack)
-        {
-            goal = new Vector3(bottomRight.X, tipGoal.Y, z) + diffTP;
+            return goal;
         }
 
-        if (tipGoal.Y < bottomRight.Y + EdgeSlack)
+        var tip = bowl.InverseTransformPoint(tipGoal);
+        var kept = BowlInside.Keep(new Vector2(tip.X, tip.Y), topLeft.localPosition.X, bottomRight.localPosition.X, bottomRight.localPosition.Y);
+        if (kept == new Vector2(tip.X, tip.Y))
         {
-            goal = new Vector3(goal.X, bottomRight.Y + diffTP.Y, z);
+            return goal;
         }
 
-        return goal;
+        var keptGoal = bowl.TransformPoint(new Vector3(kept, tip.Z)) + diffTP;
+        return new Vector3(keptGoal.X, keptGoal.Y, transform.position.Z);
     }
 
     /// <summary>Every 0.1 s while dragged: in the bowl the tool hangs in it (and the hand mixer mixes), outside it goes back to its place's parent.</summary>
@@ -239,6 +238,14 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         var topLeft = LimitTopLeft.position;
         var bottomRight = LimitBotomRight.position;
         var inside = tip.X > topLeft.X && tip.X < bottomRight.X && tip.Y > bottomRight.Y && tip.Y < topLeft.Y;
+
+        // Held low over the bowl's front, the tool goes in too (and up onto the floor), never drawn over the glass.
+        if (!inside && LimitTopLeft.parent is { } bowl)
+        {
+            var local = bowl.InverseTransformPoint(tip);
+            inside = BowlInside.UnderTheFloor(new Vector2(local.X, local.Y), LimitBotomRight.localPosition.Y);
+        }
+
         if (inside)
         {
             transform.SetParent(BowlParent, true);
