@@ -53,6 +53,7 @@ internal static class CupDecorationSceneBuilder
             .Select((name, i) => new StickerTemplate("Sticker" + (i + 1).ToString("00", CultureInfo.InvariantCulture), art.Get(name), CupArt.StickerSize))
             .ToArray();
         stickers.StickersHolder = cup.StickersHolder.gameObject;
+        stickers.LandingSpots = CupViewBuilder.StickerSpots(CupArt.StickerSize);
         stickers.decorationTransform = tool;
         controller.stickers = stickers;
 

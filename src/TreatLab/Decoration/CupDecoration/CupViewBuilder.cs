@@ -32,6 +32,27 @@ internal static class CupViewBuilder
     private const float BottomLimit = -176f;
     private const float WallThickness = 60f;
 
+    /// <summary>
+    /// Where new stickers of <paramref name="stickerSize"/> may land: three rows across the cup's wall, each of five
+    /// spots spread as wide as the slanted sides allow at the sticker's lower corners (the cup narrows downwards),
+    /// with a little room to spare, the middle one first.
+    /// </summary>
+    public static Vector2[] StickerSpots(Vector2 stickerSize)
+    {
+        const float Room = 10f;
+        var half = stickerSize * 0.5f;
+        var top = TopLimit - half.Y - Room;
+        var bottom = BottomLimit + half.Y + Room;
+        var rows = new[] { (top + bottom) * 0.5f, top, bottom };
+        var spread = new[] { 0f, -1f, 1f, -0.5f, 0.5f };
+        return rows
+            .SelectMany(y => spread.Select(share => new Vector2(share * (InnerX(y - half.Y) - half.X - Room), y)))
+            .ToArray();
+    }
+
+    /// <summary>How far the inside of the slanted side lies from the middle at a height.</summary>
+    private static float InnerX(float y) => SideBottom.X + (y - SideBottom.Y) * (SideTop.X - SideBottom.X) / (SideTop.Y - SideBottom.Y);
+
     public static CupView Build(Transform parent, string prefix, Vector2 position, bool visible)
     {
         var root = Widget.Create(prefix + "Cup", parent, position, CupArt.CupSize);
@@ -71,8 +92,6 @@ internal static class CupViewBuilder
     private static void AddWalls(Transform mask2)
     {
         var walls = Widget.Create("Walls", mask2, Vector2.Zero, Vector2.Zero);
-        var slope = (SideTop.X - SideBottom.X) / (SideTop.Y - SideBottom.Y);
-        float InnerX(float y) => SideBottom.X + (y - SideBottom.Y) * slope;
         var top = TopLimit + WallThickness * 2f;
         var bottom = BottomLimit - WallThickness;
         foreach (var side in new[] { -1f, 1f })

@@ -122,14 +122,7 @@ public sealed class DecorationTransform : Behaviour
             return;
         }
 
-        if (ActiveDecoration is { IsDestroyed: false } previous)
-        {
-            SetZ(previous.transform, 0f);
-            if (previous.GetComponent<Decoration>() is { } resting)
-            {
-                resting.decorationTransform = null;
-            }
-        }
+        PutToRest(ActiveDecoration);
 
         var chosen = hits[0].gameObject;
         var sticker = chosen.transform;
@@ -141,7 +134,7 @@ public sealed class DecorationTransform : Behaviour
             frame.sizeDelta = ((RectTransform)sticker).sizeDelta + offsetSizeDelta;
         }
 
-        KeepDeleteUpright();
+        KeepIconsUpright();
         sticker.SetAsLastSibling();
         Link(chosen);
         ShowDecorationTransformTool();
@@ -172,7 +165,7 @@ public sealed class DecorationTransform : Behaviour
             frame.sizeDelta = startSizeDelta;
         }
 
-        KeepDeleteUpright();
+        KeepIconsUpright();
     }
 
     /// <summary>The tool goes where the selected sticker is.</summary>
@@ -230,7 +223,7 @@ public sealed class DecorationTransform : Behaviour
         frame.localRotation = MathF.Atan2(c.Y - p.Y, c.X - p.X) * 57.29578f - 135f;
         var s = Math.Clamp(WorldToCanvasPercent * Vector2.Distance(p, c), MinFrameSize, MaxFrameSize);
         frame.sizeDelta = new Vector2(s, s);
-        KeepDeleteUpright();
+        KeepIconsUpright();
 
         if (ActiveDecoration is { IsDestroyed: false } sticker)
         {
@@ -276,6 +269,24 @@ public sealed class DecorationTransform : Behaviour
         canvasGroup.blocksRaycasts = false;
     }
 
+    /// <summary>
+    /// The sticker that was selected rests: back at depth 0 and no longer linked to the tool, so a press finds the
+    /// sticker drawn over it first and it cannot be dragged until it is chosen again.
+    /// </summary>
+    internal static void PutToRest(GameObject? sticker)
+    {
+        if (sticker is not { IsDestroyed: false })
+        {
+            return;
+        }
+
+        SetZ(sticker.transform, 0f);
+        if (sticker.GetComponent<Decoration>() is { } resting)
+        {
+            resting.decorationTransform = null;
+        }
+    }
+
     private void Link(GameObject sticker)
     {
         ActiveDecoration = sticker;
@@ -285,11 +296,15 @@ public sealed class DecorationTransform : Behaviour
         }
     }
 
-    private void KeepDeleteUpright()
+    /// <summary>The "X", the check and the handle's arrows stay upright however the frame turns, so each reads as its sign.</summary>
+    private void KeepIconsUpright()
     {
-        if (ButtonDelete is not null)
+        foreach (var button in new[] { ButtonDelete, ButtonCheck, ButtonScale })
         {
-            ButtonDelete.transform.rotation = 0f;
+            if (button is not null)
+            {
+                button.transform.rotation = 0f;
+            }
         }
     }
 

@@ -78,6 +78,30 @@ public sealed class CupArtTests : IDisposable
         Assert.Contains(DecorationTransformBuilder.FrameArt, named);
     }
 
+    /// <summary>The transform tool's buttons are drawn as discs a child can hit: at least 72 wide and 72 high.</summary>
+    [Theory]
+    [InlineData("stickers/tool-handle")]
+    [InlineData("stickers/tool-delete")]
+    [InlineData("stickers/tool-check")]
+    public void EachToolButtonsDiscIsAtLeastSeventyTwoAcross(string name)
+    {
+        var picture = art.Get(name).texture;
+        int left = picture.width, right = -1, top = picture.height, bottom = -1;
+        for (var y = 0; y < picture.height; y++)
+        {
+            for (var x = 0; x < picture.width; x++)
+            {
+                if (Pixels.At(picture, x, y).A > 128)
+                {
+                    (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+                }
+            }
+        }
+
+        Assert.True(right - left + 1 >= 72, $"{name} is drawn {right - left + 1} wide");
+        Assert.True(bottom - top + 1 >= 72, $"{name} is drawn {bottom - top + 1} high");
+    }
+
     public static TheoryData<int> PatternNumbers() => new(Enumerable.Range(1, 16));
 
     /// <summary>A pattern lies exactly over the plain wall: it covers the wall and nothing beside it.</summary>

@@ -75,15 +75,21 @@ internal static class ButtonPictures
         "Done button: a mint disc with a white check.");
 
     private static string Chooser(string face0, string face1, string edge, string icon, string comment) =>
-        RoundButton(CupDecorationSceneBuilder.ChooserSize, face0, face1, edge, icon, comment);
+        RoundButton(CupDecorationSceneBuilder.ChooserSize, ChooserDisc, face0, face1, edge, icon, comment);
 
     private static string Tool(string face0, string face1, string edge, string icon, string comment) =>
-        RoundButton(DecorationTransformBuilder.ButtonSize, face0, face1, edge, icon, comment);
+        RoundButton(DecorationTransformBuilder.ButtonSize, ToolDisc, face0, face1, edge, icon, comment);
+
+    /// <summary>The disc's radius as a share of the button's side: a chooser leaves room round it for its breathing.</summary>
+    private const double ChooserDisc = 0.427;
+
+    /// <summary>The small tool buttons fill their square, so that the disc a child sees is as wide as a button must be (72).</summary>
+    private const double ToolDisc = 0.454;
 
     /// <summary>A glossy disc of the given size with its darker lip below it, and an icon over it; the gloss and lip grow with the size.</summary>
-    private static string RoundButton(double size, string face0, string face1, string edge, string icon, string comment)
+    private static string RoundButton(double size, double disc, string face0, string face1, string edge, string icon, string comment)
     {
-        double c = size / 2, r = Math.Round(size * 0.427, 1), k = size / 150;
+        double c = size / 2, r = Math.Round(size * disc, 1), k = size / 150;
         return Picture(size, size, I($"0 0 {size} {size}"), comment,
             $"  <defs>{Lit("face", face0, face1)}</defs>\n"
             + I($"  <circle cx=\"{c}\" cy=\"{Math.Round(c + 6 * k, 1)}\" r=\"{r}\" fill=\"{edge}\"/>\n")
