@@ -8,6 +8,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
@@ -141,18 +142,22 @@ public sealed class CupDecorationScene : Behaviour
     /// <summary>Touches blocked, the click and the advert at once; cutting fruit once the cup's photo is made.</summary>
     public IEnumerator LoadNextScene() => SceneKit.GoNextAfterPhoto(SceneNames.CutFruit, 0.2f, LeaveAdvert.AdMob, advertAtTheTap: true);
 
-    /// <summary>A watched video unlocks the waiting sticker, or else the waiting pattern, and keeps it unlocked.</summary>
+    /// <summary>
+    /// A watched video unlocks the waiting sticker, or else the waiting pattern, and keeps it unlocked; its entry in
+    /// the open tray sparkles and bounces to the coins' jingle.
+    /// </summary>
     public void UnlockItem()
     {
+        Transform? entry;
         if (videoStickerInd >= 0)
         {
-            Unlock(GameData.unlockedStickers, videoStickerInd, StickerButtonsHolder);
+            entry = Unlock(GameData.unlockedStickers, videoStickerInd, StickerButtonsHolder);
             GameData.SetCupStickersList();
             videoStickerInd = -1;
         }
         else if (videoPatternInd >= 0)
         {
-            Unlock(GameData.unlockedPatterns, videoPatternInd, PatternButtonsHolder);
+            entry = Unlock(GameData.unlockedPatterns, videoPatternInd, PatternButtonsHolder);
             GameData.SetCupPatternList();
             videoPatternInd = -1;
         }
@@ -162,7 +167,14 @@ public sealed class CupDecorationScene : Behaviour
         }
 
         var sound = SoundManager.Instance;
-        sound?.Play_Sound(sound.Coins);
+        if (entry is not null)
+        {
+            Celebration.Celebrate(entry, sound?.Coins);
+        }
+        else
+        {
+            sound?.Play_Sound(sound.Coins);
+        }
     }
 
     public void ButtonHomeClicked() => leave?.Open();
@@ -224,17 +236,22 @@ public sealed class CupDecorationScene : Behaviour
         }
     }
 
-    private static void Unlock(int[] unlocked, int index, GameObject? buttons)
+    /// <summary>Unlocks entry <paramref name="index"/> and takes its lock away; gives the entry's button, if the tray has it.</summary>
+    private static Transform? Unlock(int[] unlocked, int index, GameObject? buttons)
     {
         if (index < unlocked.Length)
         {
             unlocked[index] = 1;
         }
 
-        if (buttons is not null && index < buttons.transform.childCount)
+        if (buttons is null || index >= buttons.transform.childCount)
         {
-            SetLock(buttons.transform.GetChild(index), false);
+            return null;
         }
+
+        var entry = buttons.transform.GetChild(index);
+        SetLock(entry, false);
+        return entry;
     }
 
     private static void SetLock(Transform button, bool locked)

@@ -9,6 +9,7 @@ using TreatLab.Engine.Scenes;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
 using TreatLab.Frame.Sounds;
 
 namespace TreatLab.Decoration.Strip;
@@ -217,14 +218,20 @@ public sealed class SelectDecorationMenu : Behaviour
         };
 
         var index = videoBtnNo - 1;
+        var sound = SoundManager.Instance;
         if (unlocked is not null && save is not null && index >= 0 && index < unlocked.Length)
         {
             unlocked[index] = 1;
             SetLocked(index, false);
             save();
+            if (Slot(index) is { } slot)
+            {
+                // The freed item sparkles and bounces in the strip to the coins' jingle.
+                Celebration.Celebrate(slot, sound?.Coins);
+                return;
+            }
         }
 
-        var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.Coins);
     }
 
@@ -254,15 +261,13 @@ public sealed class SelectDecorationMenu : Behaviour
     /// <summary>Shows or hides the lock over item button <paramref name="index"/> (the second child of the button's parent).</summary>
     private void SetLocked(int index, bool locked)
     {
-        if (index < 0 || index >= btnImage.Length || btnImage[index] is not { IsDestroyed: false } image)
-        {
-            return;
-        }
-
-        var slot = image.transform.parent;
-        if (slot is not null && slot.childCount > 1)
+        if (Slot(index) is { childCount: > 1 } slot)
         {
             slot.GetChild(1).gameObject.SetActive(locked);
         }
     }
+
+    /// <summary>The tile that holds item button <paramref name="index"/> (from 0) and its lock, if there is one.</summary>
+    private Transform? Slot(int index) =>
+        index >= 0 && index < btnImage.Length && btnImage[index] is { IsDestroyed: false } image ? image.transform.parent : null;
 }

@@ -7,6 +7,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
@@ -351,6 +352,7 @@ public sealed class CutFruitScene : Behaviour
             bMoveKnife = false;
             Knife.bEnableDrag = false;
             Celebrate();
+            CelebrateKindDone();
             yield return MoveKnifeTo(blade, startParent?.position ?? KnifeStartPosition[0].transform.position);
             startPos = KnifeStartPosition[0].transform.position;
             knifeCurrentPos = startPos;
@@ -432,6 +434,17 @@ public sealed class CutFruitScene : Behaviour
         {
             sparkles.transform.position = fruitCutPosition.transform.position;
             sparkles.Play();
+        }
+    }
+
+    /// <summary>Every fruit of the kind is cut: on top of the sparkles, a chime and a bounce of the cut fruit.</summary>
+    private void CelebrateKindDone()
+    {
+        var sound = SoundManager.Instance;
+        sound?.Play_Sound(sound.ActionCompleted);
+        if (Fruit is not null)
+        {
+            SuccessBounce.Play(Fruit.transform);
         }
     }
 

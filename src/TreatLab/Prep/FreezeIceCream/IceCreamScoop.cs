@@ -7,6 +7,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.Sounds;
 
@@ -293,9 +294,11 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
         if (place.childCount > 0)
         {
+            // The ball is down where it sits on the treat: it sparkles and bounces to a little chime.
             var served = place.GetChild(0);
             served.gameObject.SetActive(true);
             served.localRotation = ball.localRotation;
+            Celebration.Celebrate(served, SoundManager.Instance?.Decoration);
         }
 
         imgIceCreamBall.enabled = false;

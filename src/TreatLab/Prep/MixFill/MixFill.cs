@@ -10,6 +10,7 @@ using TreatLab.Engine.Rendering.Particles;
 using TreatLab.Engine.Timing;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Frame.Effects;
 using TreatLab.Frame.Hints;
 using TreatLab.Frame.PopUps;
 using TreatLab.Frame.Services;
@@ -33,7 +34,8 @@ public sealed class MixFill : Behaviour
     public const float DoughSpin = 120f;
 
     public const string MixerHolderPath = "BowlHolder/BowlAnimationHolder/MixerHolder";
-    public const string LockPath = "Canvas/MixerHolder/HandMixer/Lock";
+    public const string HandMixerPath = "Canvas/MixerHolder/HandMixer";
+    public const string LockPath = HandMixerPath + "/Lock";
 
     // The items carry the numbers of their pour steps (1 to 4); these numbers let none of them, or every one, be dragged.
     private const int NoItemYet = 0;
@@ -312,11 +314,16 @@ public sealed class MixFill : Behaviour
         }
     }
 
-    /// <summary>A rewarded video was watched here: the hand mixer is free for the rest of the run.</summary>
+    /// <summary>A rewarded video was watched here: the hand mixer is free for the rest of the run, and it sparkles and bounces to the coins' jingle.</summary>
     public void UnlockItem()
     {
         GameData.mixerUnlocked = 1;
         UnlockHandMixer();
+        if (GameObject.Find(HandMixerPath + "/Body") is { } body)
+        {
+            var sound = SoundManager.Instance;
+            Celebration.Celebrate(body.transform, sound?.Coins);
+        }
     }
 
     private static void UnlockHandMixer()

@@ -1,0 +1,33 @@
+using TreatLab.Engine.Rendering.Particles;
+using TreatLab.Frame;
+using TreatLab.Frame.Effects;
+using TreatLab.Frame.Sounds;
+
+namespace TreatLab.Tests.Prep.FreezeIceCream;
+
+/// <summary>Every ball put down is celebrated where it lands: sparkles over it, a little chime and a bounce.</summary>
+[Collection(GameCollection.Name)]
+public sealed class BallPutDownCelebrationTests : GameTest
+{
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void EachBallPutDownSparklesChimesAndBounces(int product)
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.FreezeIceCream, product);
+        GameData.SlicedFruit = new[] { 4, -1, -1 };
+        Host.Advance(0.5);
+        FreezeWalk.Freeze(Host);
+
+        FreezeWalk.CarryToPlace(Host, FreezeWalk.FillBall(Host));
+        Host.PointerUp();
+        var served = FreezeWalk.Scoop.TargetPointsIceCream[0]!.GetChild(0);
+        Assert.True(Host.Until(() => served.gameObject.activeSelf, 3), "The ball was never put down.");
+
+        Assert.True(served.Find(Celebration.SparklesName)!.GetComponent<ParticleSystem>()!.isPlaying);
+        Assert.True(served.GetComponent<SuccessBounce>()!.IsBouncing);
+        Assert.True(SoundManager.Instance!.Decoration.isPlaying);
+        Host.Advance(1.0);
+        Assert.False(served.GetComponent<SuccessBounce>()!.IsBouncing);
+    }
+}
