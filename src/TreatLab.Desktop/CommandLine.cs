@@ -17,7 +17,7 @@ public static class CommandLine
     private static readonly string[] Options =
     {
         OptionNames.DataDir, OptionNames.Windowed, OptionNames.FullScreen, OptionNames.Size, OptionNames.Mute, OptionNames.Scene,
-        OptionNames.Product, OptionNames.Host, OptionNames.FrameStats, OptionNames.Version, OptionNames.Help, OptionNames.ShortHelp,
+        OptionNames.Product, OptionNames.Host, OptionNames.FrameStats, OptionNames.Verbose, OptionNames.Version, OptionNames.Help, OptionNames.ShortHelp,
     };
 
     /// <param name="command">How the player starts the game (see <see cref="LaunchCommand"/>).</param>
@@ -34,6 +34,7 @@ public static class CommandLine
           --product N       with --scene: the game state of product N ({FirstProduct} to {LastProduct}; 3 when not given)
           --host desktop|none  the game's own desktop host (the default), or no host at all
           --frame-stats     run uncapped (no vsync) and log frame times and draw counts per scene
+          --verbose         show the developers' debug lines in the terminal too (the log file always has them)
           --version         show the game's version
           -h, --help        show this text
 
@@ -67,7 +68,7 @@ public static class CommandLine
                 return new CommandLineResult { ShowVersion = true };
             }
 
-            if (name is OptionNames.Windowed or OptionNames.FullScreen or OptionNames.Mute or OptionNames.FrameStats)
+            if (name is OptionNames.Windowed or OptionNames.FullScreen or OptionNames.Mute or OptionNames.FrameStats or OptionNames.Verbose)
             {
                 if (inlineValue is not null)
                 {
@@ -79,6 +80,7 @@ public static class CommandLine
                     OptionNames.Windowed => options with { FullScreen = false },
                     OptionNames.FullScreen => options with { FullScreen = true },
                     OptionNames.FrameStats => options with { FrameStats = true },
+                    OptionNames.Verbose => options with { Verbose = true },
                     _ => options with { Muted = true },
                 };
                 continue;

@@ -60,7 +60,7 @@ public sealed class DesktopHost
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
         var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder), WallClock);
         Log.AddSink(logFile);
-        var console = new ConsoleLogSink(WallClock);
+        var console = new ConsoleLogSink(WallClock, options.Verbose);
         try
         {
             Log.Info(StartBanner.Line(options));
@@ -97,7 +97,7 @@ public sealed class DesktopHost
 
     private int RunWindow(string dataFolder)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibMessages.RouteToLog();
 
         // Hidden until it fits its screen, so a window too large for it never shows at that size. On X the
         // screen is known before the window exists, so no window is ever made larger than it.

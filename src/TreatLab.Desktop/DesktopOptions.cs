@@ -26,4 +26,7 @@ public sealed record DesktopOptions
 
     /// <summary>With "--frame-stats": no frame cap and no vsync, and each scene's frame times logged when it ends.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>With "--verbose": the developers' debug lines reach the terminal too, not only the log file.</summary>
+    public bool Verbose { get; init; }
 }

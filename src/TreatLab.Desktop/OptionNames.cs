@@ -12,6 +12,7 @@ public static class OptionNames
     public const string Product = "--product";
     public const string Host = "--host";
     public const string FrameStats = "--frame-stats";
+    public const string Verbose = "--verbose";
     public const string Help = "--help";
     public const string ShortHelp = "-h";
     public const string Version = "--version";

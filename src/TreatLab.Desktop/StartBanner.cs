@@ -41,6 +41,11 @@ public static class StartBanner
             yield return OptionNames.FrameStats;
         }
 
+        if (options.Verbose)
+        {
+            yield return OptionNames.Verbose;
+        }
+
         if (options.DataDirectory is not null)
         {
             yield return $"{OptionNames.DataDir} {options.DataDirectory}";

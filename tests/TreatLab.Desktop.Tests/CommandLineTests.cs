@@ -31,6 +31,8 @@ public sealed class CommandLineTests
     [InlineData("--host phone", "--host is 'desktop' or 'none', not 'phone'.")]
     [InlineData("--frame-stats=on", "The option --frame-stats takes no value.")]
     [InlineData("--frame-stats --frame-stats", "The option --frame-stats is given twice.")]
+    [InlineData("--verbose=yes", "The option --verbose takes no value.")]
+    [InlineData("--verbose --verbose", "The option --verbose is given twice.")]
     public void A_wrong_command_line_exits_2_and_says_what_is_valid(string line, string message)
     {
         var result = Parse(line);
@@ -57,6 +59,15 @@ public sealed class CommandLineTests
     public void Frame_stats_are_on_only_when_asked_for(string line, bool frameStats)
     {
         Assert.Equal(frameStats, Parse(line).Options!.FrameStats);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--verbose", true)]
+    [InlineData("--mute --verbose --scene CutFruit", true)]
+    public void Debug_lines_reach_the_terminal_only_when_asked_for(string line, bool verbose)
+    {
+        Assert.Equal(verbose, Parse(line).Options!.Verbose);
     }
 
     [Theory]
@@ -126,7 +137,7 @@ public sealed class CommandLineTests
 
         Assert.StartsWith("Usage: ./TreatLab [options]", usage);
 
-        foreach (var word in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--frame-stats", "--version", "-h", "--help" }.Concat(Scenes))
+        foreach (var word in new[] { "--data-dir", "--windowed", "--fullscreen", "--size", "--mute", "--scene", "--product", "--frame-stats", "--verbose", "--version", "-h", "--help" }.Concat(Scenes))
         {
             Assert.Contains(word, usage);
         }

@@ -40,7 +40,7 @@ internal static partial class GameProcess
         return match.Success ? match.Groups["message"].Value : line;
     }
 
-    /// <summary>The level word of a log line ("INFO", "WARN", "ERROR"), or null for a line that is not the log's.</summary>
+    /// <summary>The level word of a log line ("INFO", "WARN", "ERROR", "DEBUG"), or null for a line that is not the log's.</summary>
     public static string? Level(string line)
     {
         var match = LogLinePattern().Match(line);
@@ -183,7 +183,7 @@ internal static partial class GameProcess
         }
     }
 
-    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (?<level>INFO|WARN|ERROR) +(?<message>.*)$")]
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (?<level>INFO|WARN|ERROR|DEBUG) +(?<message>.*)$")]
     private static partial Regex LogLinePattern();
 
     /// <summary>How a run ended: its exit code and what it wrote.</summary>

@@ -165,6 +165,19 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task Raylibs_own_messages_reach_the_log_file_with_a_time_and_a_level_and_the_terminal_only_when_verbose()
+    {
+        var quiet = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--scene", "HomeScene"));
+        var logged = File.ReadAllLines(LogFile);
+        var verbose = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--scene", "HomeScene", "--verbose"));
+
+        Assert.Contains(logged, l => GameProcess.Level(l) == "DEBUG" && GameProcess.Message(l).StartsWith("raylib: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(logged, l => l.Contains("size is bigger than expected font size") && GameProcess.Level(l) != "DEBUG");
+        Assert.DoesNotContain(quiet.Output.Concat(quiet.Error), l => GameProcess.Level(l) is null or "DEBUG" || l.Contains("raylib"));
+        Assert.Contains(verbose.Output, l => GameProcess.Level(l) == "DEBUG" && GameProcess.Message(l).StartsWith("raylib: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task Muted_it_opens_no_sound_device_and_says_so_once()
     {
         var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--scene", "HomeScene"));

@@ -7,6 +7,7 @@ public sealed class StartBannerTests
     [InlineData("--mute", "window 1280x720; options in force: --windowed --size 1280x720 --mute --host desktop")]
     [InlineData("--host none", "window 1280x720; options in force: --windowed --size 1280x720 --host none")]
     [InlineData("--frame-stats", "window 1280x720; options in force: --windowed --size 1280x720 --host desktop --frame-stats")]
+    [InlineData("--verbose --mute", "window 1280x720; options in force: --windowed --size 1280x720 --mute --host desktop --verbose")]
     [InlineData("--fullscreen --size 1600x900 --scene CutFruit --product 2 --data-dir /tmp/t", "window 1600x900; options in force: --fullscreen --size 1600x900 --host desktop --scene CutFruit --product 2 --data-dir /tmp/t")]
     public void The_first_line_names_the_build_the_platform_the_window_and_every_option_in_force(string line, string expected)
     {

@@ -20,9 +20,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         // Without a sound card ALSA and raylib each print their own complaints; the game says it once, below.
         AlsaErrors.Silence();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibMessages.OnlyErrorsDuring(Raylib.InitAudioDevice);
         IsAvailable = Raylib.IsAudioDeviceReady();
         IsMuted = muted;
         if (!IsAvailable)

@@ -124,35 +124,35 @@ public sealed class AdsController : Service<AdsController>, IAdsProvider
         onfail?.Invoke(new FailedEventArgs { Code = 1, Message = string.Empty });
     }
 
-    private void HandleRewardVideoLoaded(object? sender, EventArgs e) => Log.Info("HandleRewardVideoLoaded event received");
+    private void HandleRewardVideoLoaded(object? sender, EventArgs e) => Log.Debug("HandleRewardVideoLoaded event received");
 
     private void HandleRewardVideoFailed(object? sender, FailedEventArgs e)
     {
-        Log.Info("HandleRewardVideoFailed event received with message: " + e.Message);
+        Log.Debug("HandleRewardVideoFailed event received with message: " + LogText.Outside(e.Message));
         _cbFail?.Invoke(e);
     }
 
     private void HandleRewardVideoOpened(object? sender, EventArgs e)
     {
-        Log.Info("HandleRewardVideoOpened event received");
+        Log.Debug("HandleRewardVideoOpened event received");
         OnRewardVideoAdOpened?.Invoke();
     }
 
-    private void HandleRewardVideoStarted(object? sender, EventArgs e) => Log.Info("HandleRewardVideoStarted event received");
+    private void HandleRewardVideoStarted(object? sender, EventArgs e) => Log.Debug("HandleRewardVideoStarted event received");
 
     private void HandleRewardVideoRewarded(object? sender, Reward e)
     {
-        Log.Info("HandleRewardVideoRewarded event received for " + e.Amount.ToString(CultureInfo.InvariantCulture) + " " + e.Type);
+        Log.Debug("HandleRewardVideoRewarded event received for " + e.Amount.ToString(CultureInfo.InvariantCulture) + " " + LogText.Outside(e.Type));
         StartCoroutine(_cbReward is not null ? CRRewarded() : ShowRewardedPopUp());
     }
 
     private void HandleRewardVideoClosed(object? sender, EventArgs e)
     {
-        Log.Info("HandleRewardVideoClosed event received");
+        Log.Debug("HandleRewardVideoClosed event received");
         OnRewardVideoAdClosed?.Invoke();
     }
 
-    private void HandleRewardVideoLeftApplication(object? sender, EventArgs e) => Log.Info("HandleRewardVideoLeftApplication event received");
+    private void HandleRewardVideoLeftApplication(object? sender, EventArgs e) => Log.Debug("HandleRewardVideoLeftApplication event received");
 
     private IEnumerator CRRewarded()
     {
@@ -162,9 +162,9 @@ public sealed class AdsController : Service<AdsController>, IAdsProvider
 
     private static IEnumerator ShowRewardedPopUp()
     {
-        Log.Info("admanager: ShowRewardedPopUp");
+        Log.Debug("admanager: ShowRewardedPopUp");
         yield return new WaitForSeconds(0.1f);
-        Log.Info("admanager: ShowRewardedPopUp1");
+        Log.Debug("admanager: ShowRewardedPopUp1");
     }
 
     protected override void OnDestroy()

@@ -54,17 +54,17 @@ public sealed class AdsManager : Service<AdsManager>
     /// <summary>Plays a rewarded video when one is ready; otherwise tells the player there is none.</summary>
     public void IsVideoRewardAvailable()
     {
-        Log.Info("Is video reward available?");
+        Log.Debug("Is video reward available?");
         if (isVideoAvaiable())
         {
-            Log.Info("Video reward is available!");
-            Log.Info("VIDEO IS READY");
+            Log.Debug("Video reward is available!");
+            Log.Debug("VIDEO IS READY");
             ShowVideoReward();
             return;
         }
 
-        Log.Info("Video reward is not available!");
-        Log.Info("VIDEO IS NOT READY");
+        Log.Debug("Video reward is not available!");
+        Log.Debug("VIDEO IS NOT READY");
         var menuManager = GameObject.Find("Canvas")?.GetComponent<IMessagePopUp>();
         if (menuManager is null)
         {
@@ -83,13 +83,13 @@ public sealed class AdsManager : Service<AdsManager>
     /// <summary>The reward arrived: the reward dispatcher unlocks what the child chose.</summary>
     public void VideoRewarded()
     {
-        Log.Info("REWARDED ");
+        Log.Debug("REWARDED ");
         RewardReceiver()?.FinishWatchingVideo();
     }
 
     private bool isVideoAvaiable()
     {
-        Log.Info("isVideoAvailable");
+        Log.Debug("isVideoAvailable");
         return Provider.IsRewardVideoLoaded();
     }
 }

@@ -28,6 +28,9 @@ public sealed class AdsControllerTests : GameTest
 
     private IEnumerable<string> Info => Host.LogLines.Messages(LogLevel.Info);
 
+
+    private IEnumerable<string> DebugLines => Host.LogLines.Messages(LogLevel.Debug);
+
     [Fact]
     public void EachUnitIsAskedToLoadOnceAtStartAndTheControllerBecomesTheProvider()
     {
@@ -56,7 +59,7 @@ public sealed class AdsControllerTests : GameTest
         Assert.Contains("showRewardVideoAd", bridge.Methods);
         Assert.Equal(0, early);
         Assert.Equal(2, rewards);
-        Assert.Contains("HandleRewardVideoRewarded event received for 1 coins", Info);
+        Assert.Contains("HandleRewardVideoRewarded event received for 1 coins", DebugLines);
     }
 
     [Theory]
@@ -92,7 +95,7 @@ public sealed class AdsControllerTests : GameTest
         Video.Invoke(hostEvent);
         Host.Step();
 
-        Assert.Equal(new[] { line }, Info.Where(l => l.StartsWith("HandleRewardVideo", StringComparison.Ordinal)));
+        Assert.Equal(new[] { line }, DebugLines.Where(l => l.StartsWith("HandleRewardVideo", StringComparison.Ordinal)));
         Assert.Equal(hook == string.Empty ? Array.Empty<string>() : new[] { hook }, ran);
     }
 
@@ -102,7 +105,7 @@ public sealed class AdsControllerTests : GameTest
         Video.Invoke("onAdRewarded", "coins", 1f);
         Host.Advance(0.3);
 
-        Assert.Equal(new[] { "admanager: ShowRewardedPopUp", "admanager: ShowRewardedPopUp1" }, Info.Where(l => l.StartsWith("admanager", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "admanager: ShowRewardedPopUp", "admanager: ShowRewardedPopUp1" }, DebugLines.Where(l => l.StartsWith("admanager", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -116,7 +119,7 @@ public sealed class AdsControllerTests : GameTest
         Host.Step();
 
         Assert.Equal("no fill", failure!.Message);
-        Assert.Contains("HandleRewardVideoFailed event received with message: no fill", Info);
+        Assert.Contains("HandleRewardVideoFailed event received with message: no fill", DebugLines);
     }
 
     [Theory]

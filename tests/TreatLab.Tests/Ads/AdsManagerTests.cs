@@ -24,6 +24,9 @@ public sealed class AdsManagerTests : PopUpStage
 
     private IEnumerable<string> InfoLines => Host.LogLines.Messages(LogLevel.Info);
 
+
+    private IEnumerable<string> DebugLines => Host.LogLines.Messages(LogLevel.Debug);
+
     [Fact]
     public void WithoutAVideoThePlayerIsToldSorryAndNoVideoIsAskedFor()
     {
@@ -34,7 +37,7 @@ public sealed class AdsManagerTests : PopUpStage
         Assert.Equal(0, provider.RewardVideos);
         Assert.Equal(
             new[] { "Is video reward available?", "isVideoAvailable", "Video reward is not available!", "VIDEO IS NOT READY" },
-            InfoLines.SkipWhile(l => l != "Is video reward available?"));
+            DebugLines.SkipWhile(l => l != "Is video reward available?"));
         Assert.True(PopUp("PopUps/PopUpMessage").activeSelf);
         Assert.Equal(Localization.GetTranslation("Sorry"), Label("HeaderHolder/TextHeader"));
         Assert.Equal(Localization.GetTranslation("Video is currently unavailable, please try again later"), Label("ContentHolder/TextBG/TextMessage"));
@@ -64,14 +67,14 @@ public sealed class AdsManagerTests : PopUpStage
 
         Assert.Equal(1, provider.RewardVideos);
         Assert.Null(provider.Fail);
-        Assert.Contains("VIDEO IS READY", InfoLines);
-        Assert.DoesNotContain("REWARDED ", InfoLines);
+        Assert.Contains("VIDEO IS READY", DebugLines);
+        Assert.DoesNotContain("REWARDED ", DebugLines);
         Assert.False(PopUp("PopUps/PopUpMessage").activeSelf);
 
         provider.Reward!(7);
-        Assert.Single(InfoLines, l => l == "REWARDED ");
+        Assert.Single(DebugLines, l => l == "REWARDED ");
         provider.Reward!(0);
-        Assert.Equal(2, InfoLines.Count(l => l == "REWARDED "));
+        Assert.Equal(2, DebugLines.Count(l => l == "REWARDED "));
     }
 
     [Theory]
@@ -121,7 +124,7 @@ public sealed class AdsManagerTests : PopUpStage
         Ads.IsVideoRewardAvailable();
 
         Assert.IsType<NoAdsProvider>(AdsManager.Provider);
-        Assert.Contains("VIDEO IS NOT READY", InfoLines);
+        Assert.Contains("VIDEO IS NOT READY", DebugLines);
     }
 
     [Fact]
@@ -132,7 +135,7 @@ public sealed class AdsManagerTests : PopUpStage
 
         Ads.IsVideoRewardAvailable();
 
-        Assert.Contains("VIDEO IS NOT READY", InfoLines);
+        Assert.Contains("VIDEO IS NOT READY", DebugLines);
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }
 

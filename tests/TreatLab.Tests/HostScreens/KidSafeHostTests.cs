@@ -39,7 +39,7 @@ public sealed class KidSafeHostTests : GameTest
 
         Assert.True(asked);
         Assert.True(Host.Runtime.QuitRequested);
-        Assert.Contains("HandleExitConfirm", Host.LogLines.Messages(LogLevel.Info));
+        Assert.Contains("HandleExitConfirm", Host.LogLines.Messages(LogLevel.Debug));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class KidSafeHostTests : GameTest
 
         Assert.False(Host.Runtime.QuitRequested);
         Assert.False(Overlay.question.IsOpen);
-        Assert.Contains("HandleExitCancel", Host.LogLines.Messages(LogLevel.Info));
+        Assert.Contains("HandleExitCancel", Host.LogLines.Messages(LogLevel.Debug));
     }
 
     [Theory]

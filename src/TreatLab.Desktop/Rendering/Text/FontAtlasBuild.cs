@@ -38,17 +38,9 @@ internal sealed unsafe class FontAtlasBuild : IDisposable
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
         {
-            // A glyph taller than the size asked for (an accent above a tall letter) is drawn whole all the same;
-            // raylib's note about it would reach the console without the game's time and level.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            try
-            {
-                glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
-            }
-            finally
-            {
-                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            }
+            // A glyph taller than the size asked for (an accent above a letter reaching below the line) is drawn
+            // whole all the same: raylib's note about it reaches the log as a debug line (RaylibMessages).
+            glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
         }
 
         if (glyphs is null)

@@ -109,7 +109,7 @@ public sealed class SdkProxyController : Service<SdkProxyController>
 
     private void HandleExitConfirm(object? sender, EventArgs e)
     {
-        Log.Info("HandleExitConfirm");
+        Log.Debug("HandleExitConfirm");
         StartCoroutine(RunExitConfirmAtEndOfFrame());
     }
 
@@ -130,7 +130,7 @@ public sealed class SdkProxyController : Service<SdkProxyController>
 
     private void HandleExitCancel(object? sender, EventArgs e)
     {
-        Log.Info("HandleExitCancel");
+        Log.Debug("HandleExitCancel");
         var cancel = _OnExitCancel;
         _OnExitCancel = null;
         cancel?.Invoke();
@@ -138,7 +138,7 @@ public sealed class SdkProxyController : Service<SdkProxyController>
 
     private void HandleInitSuccess(object? sender, EventArgs e)
     {
-        Log.Info("HandleInitSuccess");
+        Log.Debug("HandleInitSuccess");
         OnInitSuccess?.Invoke(this, e);
     }
 

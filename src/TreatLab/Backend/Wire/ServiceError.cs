@@ -1,4 +1,5 @@
 using System.Text;
+using TreatLab.Engine.Platform;
 
 namespace TreatLab.Backend.Wire;
 
@@ -26,16 +27,19 @@ public sealed class ServiceError
 
     public int? RetryAfterSeconds { get; init; }
 
-    /// <summary>One readable account: the call, the message and any per-field details.</summary>
+    /// <summary>
+    /// One readable account: the call, the message and any per-field details, a line each. What the service wrote is
+    /// escaped and cut (<see cref="LogText.Outside"/>), so a reply can neither forge a log line nor flood the log.
+    /// </summary>
     public string GenerateErrorReport()
     {
         var report = new StringBuilder();
-        report.Append(ApiEndpoint).Append(": ").Append(ErrorMessage);
+        report.Append(ApiEndpoint).Append(": ").Append(LogText.Outside(ErrorMessage));
         if (ErrorDetails is not null)
         {
             foreach (var (field, messages) in ErrorDetails)
             {
-                report.Append('\n').Append(field).Append(": ").Append(string.Join(", ", messages));
+                report.Append('\n').Append(LogText.Outside(field)).Append(": ").Append(LogText.Outside(string.Join(", ", messages)));
             }
         }
 

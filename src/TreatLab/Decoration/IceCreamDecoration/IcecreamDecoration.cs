@@ -139,7 +139,7 @@ public sealed class IcecreamDecoration : Behaviour
 
     public void ButtonNextClicked()
     {
-        Log.Info("SREDI");
+        Log.Debug("SREDI");
         StartCoroutine(nameof(CCaptureAndLoadNextScene));
     }
 

@@ -181,7 +181,7 @@ public sealed class DecorationTransform : Behaviour
 
     public void ButtonDeleteClicked()
     {
-        Log.Info("X");
+        Log.Debug("X");
         SoundManager.Instance?.Play_ButtonClick();
         HideDecorationTransformTool();
         if (ActiveDecoration is { IsDestroyed: false } sticker)

@@ -182,14 +182,14 @@ public sealed class SelectDecorationMenu : Behaviour
         var index = btnNo - 1;
         if (index >= 0 && index < unlocked.Length && unlocked[index] == 1)
         {
-            Log.Info("OTK btnNO" + btnNo);
+            Log.Debug("OTK btnNO" + btnNo);
             ShowChosen(btnNo);
             Camera.main?.gameObject.SendMessage(SceneMessages.MenuItemClicked, btnNo);
             sound?.Play_Sound(sound.ButtonClick2);
             return;
         }
 
-        Log.Info("ZAKLJUCANO btnNO" + btnNo);
+        Log.Debug("ZAKLJUCANO btnNO" + btnNo);
         videoBtnNo = btnNo;
         videoActiveMenu = category;
         AdsManager.Instance?.IsVideoRewardAvailable();
@@ -207,7 +207,7 @@ public sealed class SelectDecorationMenu : Behaviour
     /// <summary>A watched video unlocks the item that was waiting for it, keeps it unlocked and takes its lock away.</summary>
     public void UnlockItem()
     {
-        Log.Info("UNLOCK");
+        Log.Debug("UNLOCK");
         var (unlocked, save) = videoActiveMenu switch
         {
             0 => (GameData.unlockedDecorationsFruits, (Action)GameData.SetDecorationsFruitsList),

@@ -451,6 +451,6 @@ public sealed class CutFruitScene : Behaviour
     private GameObject Marker(string name) =>
         Fruit?.transform.Find(name)?.gameObject ?? throw new InvalidOperationException($"The fruit '{Fruit?.name}' has no '{name}'.");
 
-    private static void LogSlicedFruit() => Log.Info(string.Join("  ,  ", GameData.SlicedFruit));
+    private static void LogSlicedFruit() => Log.Debug(string.Join("  ,  ", GameData.SlicedFruit));
 
 }

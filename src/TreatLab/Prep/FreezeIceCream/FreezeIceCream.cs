@@ -53,7 +53,7 @@ public sealed class FreezeIceCream : Behaviour
 
     private IEnumerator CStart()
     {
-        Log.Info("gameNo " + GameData.gameNo.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("gameNo " + GameData.gameNo.ToString(CultureInfo.InvariantCulture));
         animButtonMixNewFlawor?.gameObject.SetActive(false);
         animButtonNext?.gameObject.SetActive(false);
         var served = Math.Max(0, GameData.iceCramBallsServed);

@@ -84,9 +84,9 @@ public sealed class MixFill : Behaviour
         buttonNext?.SetActive(false);
         var sliced = GameData.SlicedFruit;
         var served = GameData.iceCramBallsServed;
-        Log.Info(sliced[0].ToString(CultureInfo.InvariantCulture));
+        Log.Debug(sliced[0].ToString(CultureInfo.InvariantCulture));
         var current = served >= 0 && served < sliced.Length ? sliced[served] : -1;
-        Log.Info(current.ToString(CultureInfo.InvariantCulture) + "  ,posluzeno " + served.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(current.ToString(CultureInfo.InvariantCulture) + "  ,posluzeno " + served.ToString(CultureInfo.InvariantCulture));
         // A scene started on its own, or a chain that cut nothing, mixes the dishes' default fruit.
         selectedFruit = Flavours.LastCutFlavour(sliced);
 
@@ -116,7 +116,7 @@ public sealed class MixFill : Behaviour
     public void NextPhase(object gameStatePhase)
     {
         var phase = gameStatePhase as string ?? string.Empty;
-        Log.Info(gameStatePhase.ToString() ?? string.Empty);
+        Log.Debug(gameStatePhase.ToString() ?? string.Empty);
         switch (phase)
         {
             case ItemKinds.Milk:
@@ -148,7 +148,7 @@ public sealed class MixFill : Behaviour
                 StartCoroutine(WaitNextPhase(PourStep.Fruit));
                 break;
             case DishFruits.PourEnd:
-                Log.Info("POCETAK MIKSIRANJA");
+                Log.Debug("POCETAK MIKSIRANJA");
                 DragItem.OneItemEnabledNo = EveryItem;
                 Mixer.bEnabled = true;
                 mixingPhase = MixingProgress.Started;
@@ -255,7 +255,7 @@ public sealed class MixFill : Behaviour
             {
                 sound?.Play_Sound(sound.ActionCompleted);
                 mixingPhase = MixingProgress.Done;
-                Log.Info("Kraj");
+                Log.Debug("Kraj");
                 StartCoroutine(nameof(EndMixing));
             }
         }
@@ -267,7 +267,7 @@ public sealed class MixFill : Behaviour
         var tool = sound is null ? null : Mixer.bHandMixer ? sound.MixerSound2 : sound.MixerSound;
         if (tool is not null && tool.isPlaying)
         {
-            Log.Info("STOP SOUND MIX");
+            Log.Debug("STOP SOUND MIX");
             sound!.Stop_Sound(tool);
         }
     }

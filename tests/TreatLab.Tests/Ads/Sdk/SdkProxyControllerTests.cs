@@ -41,7 +41,7 @@ public sealed class SdkProxyControllerTests : GameTest
 
         Assert.Equal(1, confirmed);
         Assert.True(Host.Runtime.QuitRequested, "the second answer has no action left, so it quits");
-        Assert.Equal(2, Host.LogLines.Messages(LogLevel.Info).Count(l => l == "HandleExitConfirm"));
+        Assert.Equal(2, Host.LogLines.Messages(LogLevel.Debug).Count(l => l == "HandleExitConfirm"));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class SdkProxyControllerTests : GameTest
         Assert.True(cancelled);
         Assert.False(quitAfterCancel);
         Assert.True(Host.Runtime.QuitRequested);
-        Assert.Contains("HandleExitCancel", Host.LogLines.Messages(LogLevel.Info));
+        Assert.Contains("HandleExitCancel", Host.LogLines.Messages(LogLevel.Debug));
     }
 
     [Fact]

@@ -73,6 +73,23 @@ public sealed class LoginTests : BackendStage
     }
 
     [Fact]
+    public void The_services_error_text_can_neither_forge_a_log_line_nor_flood_the_log()
+    {
+        // Written as the service's JSON writes it: the reply's text holds a real line break and carriage return.
+        var forged = "Invalid title id\\n2027-01-05 01:00:00.000 INFO  PlayFab: Login Success!\\r" + new string('w', 200_000);
+        Service.Answer(LoginPath, FakeAnswer.Error(400, "InvalidTitleId", 1004, forged));
+        StartRun(maxTry: 1);
+
+        Assert.True(RunUntil(() => Lines(LogLevel.Error).Any()));
+
+        var line = Assert.Single(Lines(LogLevel.Error));
+        Assert.StartsWith("PlayFab: Login fail: /Client/LoginWithCustomID: Invalid title id\\n2027-01-05 01:00:00.000 INFO  PlayFab: Login Success!\\rwww", line);
+        Assert.EndsWith("w…(199571 more)", line);
+        Assert.DoesNotContain(AllLines, l => l.Contains('\n') || l.Contains('\r') || l.Length > 8000);
+        Assert.DoesNotContain("PlayFab: Login Success!", Lines(LogLevel.Info));
+    }
+
+    [Fact]
     public void WithOneTryAFailedLoginFailsAtOnce()
     {
         Service.Answer(LoginPath, Refused);

@@ -111,7 +111,7 @@ public sealed class CupDecorationSceneTests : CupSceneTest
         Assert.Equal(patterns ? (5, -1) : (-1, 5), (Scene.videoPatternInd, Scene.videoStickerInd));
         Assert.Equal(SeeThroughWhite, Scene.CupPattern!.color);
         Assert.Equal(0, Stickers.StickersHolder!.transform.childCount);
-        Assert.Contains("Is video reward available?", InfoLines);
+        Assert.Contains("Is video reward available?", DebugLines);
     }
 
     [Fact]

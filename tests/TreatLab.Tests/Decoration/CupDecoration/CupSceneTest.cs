@@ -71,4 +71,6 @@ public abstract class CupSceneTest : GameTest
     protected static bool LockShown(GameObject? buttons, int index) => buttons!.transform.GetChild(index).GetChild(1).gameObject.activeSelf;
 
     protected IEnumerable<string> InfoLines => Host.LogLines.Messages(LogLevel.Info);
+
+    protected IEnumerable<string> DebugLines => Host.LogLines.Messages(LogLevel.Debug);
 }

@@ -41,7 +41,7 @@ public sealed class CategoryAndItemTests : DecorationTest
         Assert.True(Scene.bEnableCreateDec);
         Assert.Same(Menu.fruits[4], Scene.sNewDecoration);
         Assert.True(Sound.ButtonClick2.isPlaying);
-        Assert.Contains("OTK btnNO5", InfoLines);
+        Assert.Contains("OTK btnNO5", DebugLines);
         Assert.Equal(1, Tutorial.Instance!.phase);
     }
 
@@ -150,7 +150,7 @@ public sealed class CategoryAndItemTests : DecorationTest
 
         Assert.Same(Menu.fruits[itemNo - 1], shown);
         Assert.False(Scene.bEnableCreateDec);
-        Assert.DoesNotContain(InfoLines, l => l.StartsWith("OTK", StringComparison.Ordinal) || l.StartsWith("ZAKLJUCANO", StringComparison.Ordinal));
+        Assert.DoesNotContain(DebugLines, l => l.StartsWith("OTK", StringComparison.Ordinal) || l.StartsWith("ZAKLJUCANO", StringComparison.Ordinal));
         Assert.Equal(string.Empty, MenuManager.activeMenu);
     }
 
@@ -167,8 +167,8 @@ public sealed class CategoryAndItemTests : DecorationTest
         Assert.Same(Menu.fruits[0], Scene.sNewDecoration);
         Assert.True(Sound.EmptyFlavor.isPlaying);
         Assert.False(Sound.ButtonClick2.isPlaying);
-        Assert.Contains("ZAKLJUCANO btnNO2", InfoLines);
-        Assert.DoesNotContain("OTK btnNO2", InfoLines);
+        Assert.Contains("ZAKLJUCANO btnNO2", DebugLines);
+        Assert.DoesNotContain("OTK btnNO2", DebugLines);
         Assert.Equal((2, 0), (Menu.videoBtnNo, Menu.videoActiveMenu));
 
         // Without a video to show, the player is told so.
@@ -192,6 +192,6 @@ public sealed class CategoryAndItemTests : DecorationTest
         Assert.Equal(0, GameData.unlockedDecorationsFruits[3]);
         Assert.Equal("1,0,1,1,1,0,1,0,1,0,1,0,1,0,1,", Prefs.GetString("Data7", string.Empty));
         Assert.True(Sound.Coins.isPlaying);
-        Assert.Contains("UNLOCK", InfoLines);
+        Assert.Contains("UNLOCK", DebugLines);
     }
 }

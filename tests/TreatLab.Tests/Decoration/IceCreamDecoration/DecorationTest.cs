@@ -52,4 +52,6 @@ public abstract class DecorationTest : GameTest
     protected void Quiet() => Host.Advance(1.0);
 
     protected IEnumerable<string> InfoLines => Host.LogLines.Messages(LogLevel.Info);
+
+    protected IEnumerable<string> DebugLines => Host.LogLines.Messages(LogLevel.Debug);
 }

@@ -81,7 +81,7 @@ public sealed class SceneButtonTests : DecorationTest
 
         Tap("ButtonNext");
 
-        Assert.Contains("SREDI", InfoLines);
+        Assert.Contains("SREDI", DebugLines);
         Assert.True(BlockAll.blocksRaycasts);
         Assert.NotNull(GameData.FinishedIceCreamTex);
         Host.Advance(3);

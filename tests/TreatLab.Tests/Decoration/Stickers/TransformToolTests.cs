@@ -91,7 +91,7 @@ public sealed class TransformToolTests : CupSceneTest
         Assert.False(under.IsDestroyed);
         Assert.Equal(restingAt, under.transform.position);
         Assert.Equal(0f, Alpha);
-        Assert.Contains("X", InfoLines);
+        Assert.Contains("X", DebugLines);
     }
 
     [Fact]

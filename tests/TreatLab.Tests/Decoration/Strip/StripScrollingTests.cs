@@ -104,6 +104,6 @@ public sealed class StripScrollingTests : DecorationTest
         Assert.Equal(0f, shown);
         Assert.Equal(0f, P);
         TapItem(1);
-        Assert.Contains("OTK btnNO1", InfoLines);
+        Assert.Contains("OTK btnNO1", DebugLines);
     }
 }

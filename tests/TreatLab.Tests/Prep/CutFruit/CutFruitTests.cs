@@ -50,7 +50,7 @@ public sealed class CutFruitTests : GameTest
         Assert.Equal(3 * cutsPerFruit, cuts);
         Assert.Equal(new[] { 4, -1, -1 }, GameData.SlicedFruit);
         Assert.Equal(1, GameData.FruitsToCut);
-        Assert.Contains("4  ,  -1  ,  -1", Host.LogLines.Messages(Engine.Platform.LogLevel.Info));
+        Assert.Contains("4  ,  -1  ,  -1", Host.LogLines.Messages(Engine.Platform.LogLevel.Debug));
     }
 
     [Fact]

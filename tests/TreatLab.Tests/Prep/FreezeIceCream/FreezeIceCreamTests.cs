@@ -20,6 +20,17 @@ public sealed class FreezeIceCreamTests : GameTest
 
     private static string ActiveScene => SceneManager.GetActiveScene().name;
 
+    [Theory]
+    [InlineData(3, "gameNo 3")]
+    [InlineData(5, "gameNo 5")]
+    public void The_product_number_is_a_debug_line_kept_out_of_the_players_terminal(int product, string line)
+    {
+        Open(product, fruit: 2);
+
+        Assert.Contains(line, Host.LogLines.Messages(LogLevel.Debug));
+        Assert.DoesNotContain(Host.LogLines.Lines, l => l.Message.StartsWith("gameNo", StringComparison.Ordinal) && l.Level != LogLevel.Debug);
+    }
+
     [Fact]
     public void TheScoopArrivesAboutTenSecondsAfterTheBowlSnapsIntoTheFreezer()
     {

@@ -29,6 +29,15 @@ public sealed class MixFillTests : GameTest
     }
 
     [Fact]
+    public void The_fruit_and_balls_served_are_debug_lines_kept_out_of_the_players_terminal()
+    {
+        Open(3, new[] { -1, -1, -1 });
+
+        Assert.Contains("-1  ,posluzeno 0", Host.LogLines.Messages(Engine.Platform.LogLevel.Debug));
+        Assert.DoesNotContain(Host.LogLines.Lines, l => l.Message.Contains("posluzeno", StringComparison.Ordinal) && l.Level != Engine.Platform.LogLevel.Debug);
+    }
+
+    [Fact]
     public void TheSugarStaysOnTheCounterUntilTheMilkHasFinishedPouring()
     {
         Open(3, new[] { 3, -1, -1 });
