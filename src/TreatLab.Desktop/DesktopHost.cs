@@ -58,8 +58,7 @@ public sealed class DesktopHost
         // The SVG rasteriser's first use costs a few hundred milliseconds: let it warm up at once, on a worker.
         StartWorker.Run("Art warm-up", () => startup.Time("art warm-up", ArtLibrary.WarmUp));
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
-        var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder), WallClock);
-        Log.AddSink(logFile);
+        FileLogSink? logFile = null;
         var console = new ConsoleLogSink(WallClock, options.Verbose);
         try
         {
@@ -69,41 +68,66 @@ public sealed class DesktopHost
                 xDisplay = XDisplayConnection.Open(name, out var answer);
                 return answer;
             });
-            Log.RemoveSink(held);
             if (noDisplay is not null)
             {
+                // A start that goes no further adds to the last run's log rather than pushing it out.
+                logFile = OpenLogFile(dataFolder, held, startsRun: false);
                 Log.Error(noDisplay);
                 Console.Error.WriteLine($"{Title}: {noDisplay}");
                 return 1;
             }
 
+            // The settings store takes the data folder for this run (its lock file): only the game that owns the
+            // folder starts a new log; a second game on it adds to the first one's live log and never moves it.
+            var prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json"));
+            logFile = OpenLogFile(dataFolder, held, startsRun: prefs.OwnsFile);
             foreach (var (level, message) in held.Lines)
             {
                 console.Write(level, message);
             }
 
             Log.AddSink(console);
-            return RunWindow(dataFolder);
+            return RunWindow(dataFolder, prefs);
         }
         finally
         {
             xDisplay?.Dispose();
             Log.RemoveSink(held);
-            Log.RemoveSink(logFile);
-            logFile.Dispose();
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
+
             Log.RemoveSink(console);
         }
     }
 
-    private int RunWindow(string dataFolder)
+    /// <summary>
+    /// The log file, with the lines held back so far written into it first. It is opened while they are still held,
+    /// so its own trouble (a folder that cannot be written) is heard too.
+    /// </summary>
+    private static FileLogSink OpenLogFile(string dataFolder, MemoryLogSink held, bool startsRun)
+    {
+        var logFile = new FileLogSink(DataFolder.LogsFolder(dataFolder), WallClock, startsRun);
+        Log.RemoveSink(held);
+        foreach (var (level, message) in held.Lines)
+        {
+            logFile.Write(level, message);
+        }
+
+        Log.AddSink(logFile);
+        return logFile;
+    }
+
+    private int RunWindow(string dataFolder, IKeyValueStore prefs)
     {
         RaylibMessages.RouteToLog();
 
         // Hidden until it fits its screen, so a window too large for it never shows at that size. On X the
         // screen is known before the window exists, so no window is ever made larger than it.
         var xScreen = xDisplay?.ScreenSize ?? (0, 0);
-        // The settings are read here, before the worker starts, so the window opens as it was last time.
-        var prefs = new JsonFileKeyValueStore(Path.Combine(dataFolder, "prefs.json"));
+        // The settings were read before the worker starts, so the window opens as it was last time.
         var lastTime = WindowPlacement.Read(prefs);
         var (width, height, startFullScreen) = WindowAtStart(lastTime);
         var size = FitTo(width, height, xScreen);

@@ -102,6 +102,52 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task Failed_starts_add_to_the_last_real_runs_log_and_push_no_log_out()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LogFile)!);
+        File.WriteAllText(LogFile, "2027-01-05 00:00:00.000 INFO  the last real run\n");
+
+        var first = await GameProcess.Run(GameProcess.FromSource(null, "--data-dir", dataFolder, "--mute"));
+        var second = await GameProcess.Run(GameProcess.FromSource(null, "--data-dir", dataFolder, "--mute"));
+
+        Assert.Equal((1, 1), (first.ExitCode, second.ExitCode));
+        var logged = File.ReadAllLines(LogFile);
+        Assert.Equal("the last real run", GameProcess.Message(logged[0]));
+        Assert.Equal(5, logged.Length);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(LogFile)!, "treatlab.*.log"));
+    }
+
+    [Fact]
+    public async Task A_second_game_on_the_same_folder_adds_to_the_first_games_live_log_and_never_moves_it()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LogFile)!);
+        File.WriteAllText(LogFile, "2027-01-05 00:00:00.000 INFO  the first game is playing\n");
+        using (var first = new JsonFileKeyValueStore(PrefsFile))
+        {
+            Assert.True(first.OwnsFile);
+
+            await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--scene", "HomeScene"));
+        }
+
+        var logged = File.ReadAllLines(LogFile);
+        Assert.Equal("the first game is playing", GameProcess.Message(logged[0]));
+        Assert.Contains(logged, l => GameProcess.Message(l) == "Scene loaded: HomeScene");
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(LogFile)!, "treatlab.*.log"));
+    }
+
+    [Fact]
+    public async Task A_game_that_owns_its_folder_keeps_the_last_runs_log_as_treatlab_1()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LogFile)!);
+        File.WriteAllText(LogFile, "2027-01-05 00:00:00.000 INFO  the last run\n");
+
+        await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute", "--scene", "HomeScene"));
+
+        Assert.Equal(new[] { "2027-01-05 00:00:00.000 INFO  the last run" }, File.ReadAllLines(Path.Combine(Path.GetDirectoryName(LogFile)!, "treatlab.1.log")));
+        Assert.StartsWith("TreatLab 0.1.0", GameProcess.Message(File.ReadAllLines(LogFile)[0]));
+    }
+
+    [Fact]
     public async Task On_a_display_it_runs_from_the_intro_to_the_home_screen_counts_the_start_and_ends_when_asked()
     {
         var run = await GameProcess.RunToTheHomeScreen(GameProcess.FromSource(display.Require(), "--data-dir", dataFolder, "--mute"));

@@ -4,7 +4,9 @@ namespace TreatLab.Engine.Platform;
 
 /// <summary>
 /// Log lines (<see cref="LogLine"/>) to "treatlab.log" in the logs folder, written through at once so a crash keeps every line.
-/// The previous run's file is kept as "treatlab.1.log". When the folder cannot be written the other
+/// A sink that starts a run keeps the earlier runs' files as "treatlab.1.log" (the last) to "treatlab.5.log"; one
+/// that does not (a start that goes no further, a second game on a folder another one owns) adds its lines to the
+/// file as it is, so it never moves a live log nor pushes a real run's log out. When the folder cannot be written the other
 /// sinks hear of it once and this sink stays quiet. A run that logs without end stops at
 /// <see cref="MaximumBytes"/> rather than filling the disk.
 /// </summary>
@@ -12,6 +14,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string FileName = "treatlab.log";
     public const string PreviousFileName = "treatlab.1.log";
+
+    /// <summary>How many earlier runs' logs are kept beside this run's.</summary>
+    public const int KeptRuns = 5;
 
     /// <summary>The most one run writes to its log file.</summary>
     public const long MaximumBytes = 16L * 1024 * 1024;
@@ -25,12 +30,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private long written;
 
     /// <param name="now">The time of day each line is stamped with: the host's wall clock.</param>
-    public FileLogSink(string logsFolder, Func<DateTime> now)
-        : this(logsFolder, MaximumBytes, now)
+    /// <param name="startsRun">True when this game owns the data folder and is about to run: the earlier logs move up one.</param>
+    public FileLogSink(string logsFolder, Func<DateTime> now, bool startsRun = true)
+        : this(logsFolder, MaximumBytes, now, startsRun)
     {
     }
 
-    internal FileLogSink(string logsFolder, long maximumBytes, Func<DateTime> now)
+    internal FileLogSink(string logsFolder, long maximumBytes, Func<DateTime> now, bool startsRun = true)
     {
         this.maximumBytes = maximumBytes;
         this.now = now;
@@ -38,7 +44,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(logsFolder);
-            KeepPreviousRun(Path.Combine(logsFolder, PreviousFileName));
+            if (startsRun)
+            {
+                KeepEarlierRuns(logsFolder);
+            }
+
             var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             writer = new StreamWriter(stream, Utf8) { AutoFlush = true, NewLine = "\n" };
             written = stream.Length;
@@ -110,7 +120,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private void KeepPreviousRun(string previousPath)
+    /// <summary>The name of the log kept from <paramref name="runsAgo"/> runs ago (1: the last run).</summary>
+    public static string EarlierRunFileName(int runsAgo) => "treatlab." + runsAgo.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".log";
+
+    /// <summary>Each earlier log moves up one (the oldest beyond <see cref="KeptRuns"/> goes), and the last run's becomes the first.</summary>
+    private void KeepEarlierRuns(string logsFolder)
     {
         if (!File.Exists(FilePath))
         {
@@ -119,11 +133,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
         try
         {
-            File.Move(FilePath, previousPath, overwrite: true);
+            for (var runsAgo = KeptRuns - 1; runsAgo >= 1; runsAgo--)
+            {
+                var older = Path.Combine(logsFolder, EarlierRunFileName(runsAgo));
+                if (File.Exists(older))
+                {
+                    File.Move(older, Path.Combine(logsFolder, EarlierRunFileName(runsAgo + 1)), overwrite: true);
+                }
+            }
+
+            File.Move(FilePath, Path.Combine(logsFolder, EarlierRunFileName(1)), overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Still in use (another copy of the game is running): this run appends to it instead.
+            // Something in the folder could not be moved: this run adds its lines to the last one's file instead.
         }
     }
 

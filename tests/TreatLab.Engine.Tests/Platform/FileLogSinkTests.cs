@@ -72,6 +72,55 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(new[] { "2026-12-24 12:05:09.042 INFO  this run" }, ReadLines(Current));
     }
 
+    [Theory]
+    [InlineData(0, new[] { "run 0" })]
+    [InlineData(1, new[] { "run 0", "run 1" })]
+    [InlineData(4, new[] { "run 0", "run 1", "run 2", "run 3", "run 4" })]
+    [InlineData(5, new[] { "run 0", "run 1", "run 2", "run 3", "run 4" })]
+    [InlineData(7, new[] { "run 0", "run 1", "run 2", "run 3", "run 4" })]
+    public void A_new_run_keeps_the_five_runs_before_it_the_last_as_treatlab_1(int earlierFiles, string[] kept)
+    {
+        // "run 0" is the last run's live file; "run k" is treatlab.k.log.
+        Directory.CreateDirectory(LogsFolder);
+        File.WriteAllText(Current, "run 0\n");
+        for (var k = 1; k <= earlierFiles; k++)
+        {
+            File.WriteAllText(Path.Combine(LogsFolder, $"treatlab.{k}.log"), $"run {k}\n");
+        }
+
+        using (var sink = new FileLogSink(LogsFolder, () => Noon))
+        {
+            sink.Write(LogLevel.Info, "this run");
+        }
+
+        Assert.Equal(new[] { "2026-12-24 12:05:09.042 INFO  this run" }, ReadLines(Current));
+        for (var k = 1; k <= 5; k++)
+        {
+            var path = Path.Combine(LogsFolder, $"treatlab.{k}.log");
+            Assert.Equal(k <= kept.Length ? new[] { kept[k - 1] } : null, File.Exists(path) ? ReadLines(path) : null);
+        }
+
+        // The fifth earlier log is dropped, never moved to a sixth.
+        Assert.Equal(earlierFiles >= 6, File.Exists(Path.Combine(LogsFolder, "treatlab.6.log")));
+    }
+
+    [Fact]
+    public void A_sink_that_starts_no_run_adds_to_the_live_log_and_moves_nothing()
+    {
+        Directory.CreateDirectory(LogsFolder);
+        File.WriteAllText(Current, "the first game's line\n");
+        File.WriteAllText(Previous, "the run before\n");
+
+        using (var sink = new FileLogSink(LogsFolder, () => Noon, startsRun: false))
+        {
+            sink.Write(LogLevel.Error, "no display");
+        }
+
+        Assert.Equal(new[] { "the first game's line", "2026-12-24 12:05:09.042 ERROR no display" }, ReadLines(Current));
+        Assert.Equal(new[] { "the run before" }, ReadLines(Previous));
+        Assert.False(File.Exists(Path.Combine(LogsFolder, "treatlab.2.log")));
+    }
+
     [Fact]
     public void AFolderThatCannotBeWrittenWarnsTheOtherSinksOnceAndThenStaysQuiet()
     {
