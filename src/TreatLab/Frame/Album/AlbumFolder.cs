@@ -8,7 +8,9 @@ namespace TreatLab.Frame.Album;
 /// The album's pictures on disk: the <c>album</c> folder of the data folder, one PNG per finished treat, at most
 /// <see cref="MaximumPictures"/> kept (the oldest go first). Only files with the album's own names are ever
 /// counted, shown or removed: anything else in the folder is left alone. Nothing here throws: a folder that cannot
-/// be written (full disk, read-only, a file in the folder's place) is logged and the game goes on.
+/// be written (full disk, read-only, a file in the folder's place) is logged and the game goes on. The oldest
+/// pictures are removed on a worker after a new one is kept, never in the frame that keeps it, with one line saying
+/// how many went.
 /// </summary>
 public sealed class AlbumFolder
 {
@@ -18,6 +20,9 @@ public sealed class AlbumFolder
     /// <summary>Larger files are no picture of ours and are not read.</summary>
     internal const long MaximumFileBytes = 64L * 1024 * 1024;
 
+    private static readonly object PruneGate = new();
+    private static Task pruning = Task.CompletedTask;
+
     public AlbumFolder(string path) => Path = path;
 
     public string Path { get; }
@@ -25,6 +30,21 @@ public sealed class AlbumFolder
     /// <summary>The album of this run's data folder, or null when the run keeps nothing on disk.</summary>
     public static AlbumFolder? Current =>
         string.IsNullOrEmpty(Application.persistentDataPath) ? null : In(Application.persistentDataPath);
+
+    /// <summary>Where the removal of old pictures runs: a worker, unless a test holds it to look first.</summary>
+    internal static Func<Action, Task> PruneRunner { get; set; } = work => Task.Run(work);
+
+    /// <summary>The removals of old pictures started so far, done when they all are.</summary>
+    internal static Task Pruning
+    {
+        get
+        {
+            lock (PruneGate)
+            {
+                return pruning;
+            }
+        }
+    }
 
     /// <summary>The album inside a data folder.</summary>
     public static AlbumFolder In(string dataFolder) => new(System.IO.Path.Combine(dataFolder, FolderName));
@@ -39,7 +59,7 @@ public sealed class AlbumFolder
             var path = FreeName(taken, product);
             WriteHidden(path, bytes);
             Log.Info($"Album: kept {System.IO.Path.GetFileName(path)}");
-            Prune();
+            PruneOffTheFrame();
             return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -114,13 +134,69 @@ public sealed class AlbumFolder
         return deleted;
     }
 
-    /// <summary>The oldest of the album's pictures beyond the limit are removed. Only real PNGs count: a damaged file is left alone.</summary>
+    /// <summary>Starts removing the pictures beyond the limit on a worker, after any removal already under way.</summary>
+    private void PruneOffTheFrame()
+    {
+        lock (PruneGate)
+        {
+            var before = pruning;
+            pruning = PruneRunner(() =>
+            {
+                before.Wait();
+                Prune();
+            });
+        }
+    }
+
+    /// <summary>
+    /// The oldest of the album's pictures beyond the limit are removed, with one line for them all. Only real PNGs
+    /// count: a damaged file is left alone. Runs on a worker, so nothing here may throw.
+    /// </summary>
     private void Prune()
     {
-        var pictures = Entries().Where(e => StartsAsPng(e.Path)).ToList();
-        for (var i = MaximumPictures; i < pictures.Count; i++)
+        try
         {
-            Delete(pictures[i]);
+            var pictures = Entries().Where(e => StartsAsPng(e.Path)).ToList();
+            var removed = 0;
+            var failed = 0;
+            string? firstFailure = null;
+            for (var i = MaximumPictures; i < pictures.Count; i++)
+            {
+                if (!IsOwn(pictures[i].Path))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    File.Delete(pictures[i].Path);
+                    removed++;
+                }
+                catch (DirectoryNotFoundException)
+                {
+                    // The whole album went meanwhile: nothing is left to remove.
+                    break;
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    failed++;
+                    firstFailure ??= $"{System.IO.Path.GetFileName(pictures[i].Path)}: {ex.Message}";
+                }
+            }
+
+            if (removed > 0)
+            {
+                Log.Info($"Album: removed {removed} old {(removed == 1 ? "picture" : "pictures")}, keeping the newest {MaximumPictures}");
+            }
+
+            if (failed > 0)
+            {
+                Log.Warning($"Album: {failed} old {(failed == 1 ? "picture" : "pictures")} could not be removed (the first, {firstFailure})");
+            }
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"Album: old pictures could not be removed: {ex.Message}");
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class AlbumFolderTests : IDisposable
     }
 
     [Fact]
-    public void Beyond_sixty_the_oldest_goes_and_foreign_or_damaged_files_stay()
+    public async Task Beyond_sixty_the_oldest_goes_and_foreign_or_damaged_files_stay()
     {
         for (var i = 0; i < 60; i++)
         {
@@ -55,6 +55,7 @@ public sealed class AlbumFolderTests : IDisposable
         fixture.WriteBytes("2020-01-01_00-00-00_treat-2.png", "not a picture"u8.ToArray());
 
         fixture.Album.Save(AlbumFixture.Picture(4, 4, Color.White), 4, Noon);
+        await AlbumFolder.Pruning;
 
         var names = fixture.FileNames();
         Assert.Equal(62, names.Length);
@@ -63,6 +64,46 @@ public sealed class AlbumFolderTests : IDisposable
         Assert.Contains("2026-12-24_12-05-09_treat-4.png", names);
         Assert.Contains("holiday.png", names);
         Assert.Contains("2020-01-01_00-00-00_treat-2.png", names);
+    }
+
+    [Fact]
+    public void Old_pictures_go_after_the_frame_that_keeps_the_new_one_with_one_line_for_them_all()
+    {
+        for (var i = 0; i < 70; i++)
+        {
+            fixture.WriteGood(AlbumFileName.Format(Noon.AddDays(-1).AddMinutes(i), 1 + i % 5));
+        }
+
+        var log = new Engine.Platform.MemoryLogSink();
+        var runner = AlbumFolder.PruneRunner;
+        Action? held = null;
+        AlbumFolder.PruneRunner = work =>
+        {
+            held = work;
+            return Task.CompletedTask;
+        };
+        Engine.Platform.Log.AddSink(log);
+        try
+        {
+            fixture.Album.Save(AlbumFixture.Picture(4, 4, Color.White), 4, Noon);
+            Assert.Equal(71, fixture.FileNames().Length);
+
+            held!();
+        }
+        finally
+        {
+            Engine.Platform.Log.RemoveSink(log);
+            AlbumFolder.PruneRunner = runner;
+        }
+
+        var names = fixture.FileNames();
+        Assert.Equal(60, names.Length);
+        Assert.Contains("2026-12-24_12-05-09_treat-4.png", names);
+        Assert.DoesNotContain(AlbumFileName.Format(Noon.AddDays(-1).AddMinutes(10), 1), names);
+        Assert.Contains(AlbumFileName.Format(Noon.AddDays(-1).AddMinutes(11), 2), names);
+        Assert.Equal(
+            new[] { "Album: kept 2026-12-24_12-05-09_treat-4.png", "Album: removed 11 old pictures, keeping the newest 60" },
+            log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Album:", StringComparison.Ordinal)));
     }
 
     public static TheoryData<string, Action<AlbumFixture>> Blocked => new()
