@@ -21,8 +21,16 @@ public static class PngFile
     }
 
     /// <summary>The picture in <paramref name="bytes"/>, or null when they are not a whole, readable PNG.</summary>
-    public static Texture2D? TryDecode(byte[] bytes)
+    public static Texture2D? TryDecode(byte[] bytes) => TryDecode(bytes, MaximumSide);
+
+    /// <summary>
+    /// The picture in <paramref name="bytes"/> no wider or taller than <paramref name="largestSide"/>: a larger one is
+    /// scaled down once, keeping its shape, and its full-size pixels are let go at once. Null when the bytes are not
+    /// a whole, readable PNG.
+    /// </summary>
+    public static Texture2D? TryDecode(byte[] bytes, int largestSide)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(largestSide, 1);
         if (!HasSignature(bytes))
         {
             return null;
@@ -50,7 +58,15 @@ public static class PngFile
             return null;
         }
 
-        return SkiaPixels.ToTexture(bitmap);
+        if (width <= largestSide && height <= largestSide)
+        {
+            return SkiaPixels.ToTexture(bitmap);
+        }
+
+        var scale = Math.Min((double)largestSide / width, (double)largestSide / height);
+        var small = SkiaPixels.InfoFor(Math.Max(1, (int)Math.Round(width * scale)), Math.Max(1, (int)Math.Round(height * scale)));
+        using var scaled = bitmap.Resize(small, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        return scaled is null ? null : SkiaPixels.ToTexture(scaled);
     }
 
     /// <summary>The bytes start as every PNG does.</summary>

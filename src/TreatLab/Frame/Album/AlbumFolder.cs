@@ -22,6 +22,7 @@ public sealed class AlbumFolder
 
     private static readonly object PruneGate = new();
     private static Task pruning = Task.CompletedTask;
+    private static int reads;
 
     public AlbumFolder(string path) => Path = path;
 
@@ -105,16 +106,23 @@ public sealed class AlbumFolder
         return entries;
     }
 
-    /// <summary>The picture of an entry, or null when the file is damaged, not a PNG, or gone.</summary>
-    public static Texture2D? Load(AlbumEntry entry)
+    /// <summary>How many pictures have been read from their files in this process (the album reads one a frame at most).</summary>
+    internal static int Reads => Volatile.Read(ref reads);
+
+    /// <summary>
+    /// The picture of an entry, no larger than <paramref name="largestSide"/> pixels either way (scaled down once
+    /// when it is), or null when the file is damaged, not a PNG, or gone.
+    /// </summary>
+    public static Texture2D? Load(AlbumEntry entry, int largestSide = PngFile.MaximumSide)
     {
+        Interlocked.Increment(ref reads);
         var file = RegularFile.Read(entry.Path, MaximumFileBytes);
         if (file.Outcome == FileReadOutcome.NotRegular)
         {
             Log.Warning($"Album: {System.IO.Path.GetFileName(entry.Path)} is passed by: {file.Problem}");
         }
 
-        return file.Bytes is { } bytes ? PngFile.TryDecode(bytes) : null;
+        return file.Bytes is { } bytes ? PngFile.TryDecode(bytes, largestSide) : null;
     }
 
     /// <summary>Removes one of the album's own pictures; false when the file is not one of them or could not be removed.</summary>

@@ -13,6 +13,12 @@ internal static class AlbumLayout
     public static readonly Vector2 BigFrameSize = new(400f, 522f);
     public static readonly Vector2 BigPictureBox = new(330f, 448f);
 
+    /// <summary>The longest side, in pixels, a photo in the grid is read at: enough for its frame on a large screen.</summary>
+    public const int ThumbnailPixels = 256;
+
+    /// <summary>The longest side, in pixels, the big photo is read at.</summary>
+    public const int BigPixels = 1024;
+
     public static float Pitch => CellSize + Gap;
 
     /// <summary>The grid's height for this many photos, a little room above and below.</summary>

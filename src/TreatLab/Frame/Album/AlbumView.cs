@@ -15,6 +15,8 @@ namespace TreatLab.Frame.Album;
 /// big, growing out of its frame; tapping the big photo or the close button puts it back. Two grown-up buttons act
 /// only when held for two seconds: the bin removes the photo shown big, the folder shows the album's folder in the
 /// computer's file manager. Pictures that do not read (damaged, or not the album's) are simply not shown.
+/// The grid shows what the album keeps (its newest pictures), each read at the size of its frame; the big photo is
+/// read when it is asked for, its grid picture standing in until then, and no frame reads more than one picture.
 /// </summary>
 public sealed class AlbumView : Behaviour
 {
@@ -46,10 +48,17 @@ public sealed class AlbumView : Behaviour
     public RectTransform? bigFrame;
     public RawImage? bigPicture;
 
+    /// <summary>The name the grid's pictures go by, so the window's renderer keeps them on the album's atlas pages.</summary>
+    internal const string ThumbnailName = "album/photo";
+
     private readonly List<AlbumCell> cells = new();
+    private readonly DecodeTurn turn = new();
     private AlbumFolder? folder;
     private AlbumCell? shown;
     private Coroutine? loading;
+    private Coroutine? bigLoading;
+    private AlbumCell? bigWanted;
+    private Engine.Rendering.Texture2D? bigTexture;
     private bool closing;
 
     public bool IsOpen => gameObject.activeSelf && !closing;
@@ -62,6 +71,12 @@ public sealed class AlbumView : Behaviour
     /// <summary>The photos in the grid, in order.</summary>
     public IReadOnlyList<AlbumEntry> Entries => cells.Select(c => c.Entry).ToArray();
 
+    /// <summary>The picture the big photo shows now: the grid's picture until its own has been read.</summary>
+    internal Engine.Rendering.Texture2D? BigTexture => bigPicture?.texture;
+
+    /// <summary>The grid's picture of a photo.</summary>
+    internal Engine.Rendering.Texture2D? ThumbnailOf(AlbumEntry entry) => cells.FirstOrDefault(c => c.Entry == entry)?.Picture;
+
     /// <summary>The grid frame of a photo, to tap it.</summary>
     internal RectTransform? FrameOf(AlbumEntry entry) => cells.FirstOrDefault(c => c.Entry == entry)?.Frame;
 
@@ -73,6 +88,8 @@ public sealed class AlbumView : Behaviour
         }
 
         StopAllCoroutines();
+        bigLoading = null;
+        bigWanted = null;
         closing = false;
         ClearCells();
         folder = AlbumFolder.Current;
@@ -112,9 +129,12 @@ public sealed class AlbumView : Behaviour
             return;
         }
 
+        StopBigLoading();
+        ReleaseBig();
         shown = cell;
         bigPicture.texture = cell.Picture;
         bigPicture.rectTransform.sizeDelta = AlbumLayout.Fit(cell.Picture.width, cell.Picture.height, AlbumLayout.BigPictureBox);
+        bigLoading = StartCoroutine(CLoadBig(cell));
         SetShown(bigHolder, true);
         SoundManager.Instance?.Play_ButtonClick();
         BlockFor(GrowSeconds);
@@ -130,6 +150,7 @@ public sealed class AlbumView : Behaviour
 
         var from = shown.Frame;
         shown = null;
+        StopBigLoading();
         BlockFor(ShrinkSeconds);
         StartCoroutine(CShrink(from.IsDestroyed ? Vector3.Zero : from.position));
     }
@@ -148,14 +169,11 @@ public sealed class AlbumView : Behaviour
         }
 
         shown = null;
+        StopBigLoading();
         cells.Remove(cell);
         Destroy(cell.Frame.gameObject);
         SetShown(bigHolder, false);
-        if (bigPicture is not null)
-        {
-            bigPicture.texture = null;
-        }
-
+        ReleaseBig();
         cell.Picture.Dispose();
         Relayout();
         SoundManager.Instance?.Play_PopUpHide(0f);
@@ -238,19 +256,35 @@ public sealed class AlbumView : Behaviour
         shown = null;
         StopAllCoroutines();
         loading = null;
+        bigLoading = null;
+        bigWanted = null;
         SoundManager.Instance?.Play_ButtonClick();
         BlockFor(CloseSeconds);
         StartCoroutine(CDisappear());
     }
 
+    /// <summary>
+    /// Fills the grid, newest first, with as many pictures as the album keeps: one file a frame at the grid's size,
+    /// so a full album opens at once and fills in. A big photo asked for meanwhile is read first.
+    /// </summary>
     private IEnumerator CLoad(IReadOnlyList<AlbumEntry> entries)
     {
         yield return null;
         foreach (var entry in entries)
         {
-            // One file a frame, so a full album opens at once and fills in.
-            if (AlbumFolder.Load(entry) is { } picture)
+            if (cells.Count >= AlbumFolder.MaximumPictures)
             {
+                break;
+            }
+
+            while (bigWanted is not null || !turn.TryTake())
+            {
+                yield return null;
+            }
+
+            if (AlbumFolder.Load(entry, AlbumLayout.ThumbnailPixels) is { } picture)
+            {
+                picture.name = ThumbnailName;
                 AddCell(entry, picture);
             }
 
@@ -259,6 +293,63 @@ public sealed class AlbumView : Behaviour
 
         SetShown(emptyMark, cells.Count == 0);
         loading = null;
+    }
+
+    /// <summary>Reads the big photo at its own size in the next free turn and puts it in place of the grid's picture.</summary>
+    private IEnumerator CLoadBig(AlbumCell cell)
+    {
+        bigWanted = cell;
+        while (!turn.TryTake())
+        {
+            yield return null;
+        }
+
+        bigWanted = null;
+        bigLoading = null;
+        var picture = AlbumFolder.Load(cell.Entry, AlbumLayout.BigPixels);
+        if (picture is null)
+        {
+            yield break;
+        }
+
+        if (shown != cell || bigPicture is not { IsDestroyed: false })
+        {
+            picture.Dispose();
+            yield break;
+        }
+
+        ReleaseBig();
+        bigTexture = picture;
+        bigPicture.texture = picture;
+        bigPicture.rectTransform.sizeDelta = AlbumLayout.Fit(picture.width, picture.height, AlbumLayout.BigPictureBox);
+    }
+
+    private void StopBigLoading()
+    {
+        if (bigLoading is not null)
+        {
+            StopCoroutine(bigLoading);
+            bigLoading = null;
+        }
+
+        bigWanted = null;
+    }
+
+    /// <summary>Lets go of the big photo's own picture, if it was read; the grid's picture stands in.</summary>
+    private void ReleaseBig()
+    {
+        if (bigTexture is null)
+        {
+            return;
+        }
+
+        if (bigPicture is { IsDestroyed: false } && bigPicture.texture == bigTexture)
+        {
+            bigPicture.texture = shown?.Picture;
+        }
+
+        bigTexture.Dispose();
+        bigTexture = null;
     }
 
     private void AddCell(AlbumEntry entry, Engine.Rendering.Texture2D picture)
@@ -312,6 +403,7 @@ public sealed class AlbumView : Behaviour
 
         cells.Clear();
         shown = null;
+        ReleaseBig();
         if (bigPicture is { IsDestroyed: false })
         {
             bigPicture.texture = null;
@@ -387,6 +479,7 @@ public sealed class AlbumView : Behaviour
         if (shown is null)
         {
             SetShown(bigHolder, false);
+            ReleaseBig();
         }
     }
 

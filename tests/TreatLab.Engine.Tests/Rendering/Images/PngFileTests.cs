@@ -19,6 +19,31 @@ public sealed class PngFileTests
         Assert.Equal(picture.Pixels, back!.Pixels);
     }
 
+    [Theory]
+    [InlineData(4096, 4096, 256, 256, 256)]
+    [InlineData(1200, 1600, 256, 192, 256)]
+    [InlineData(1600, 900, 256, 256, 144)]
+    [InlineData(3000, 7, 256, 256, 1)]
+    [InlineData(200, 100, 256, 200, 100)]
+    [InlineData(256, 256, 256, 256, 256)]
+    public void A_picture_read_for_a_small_place_is_scaled_down_once_keeping_its_shape(int width, int height, int largestSide, int expectedWidth, int expectedHeight)
+    {
+        var bytes = PngFile.Encode(Filled(width, height));
+
+        var small = PngFile.TryDecode(bytes, largestSide);
+
+        Assert.NotNull(small);
+        Assert.Equal((expectedWidth, expectedHeight), (small!.width, small.height));
+        Assert.Equal(new byte[] { 1, 2, 3, 255 }, small.Pixels[..4]);
+        Assert.Equal(new byte[] { 1, 2, 3, 255 }, small.Pixels[^4..]);
+    }
+
+    [Fact]
+    public void A_damaged_picture_read_for_a_small_place_is_still_nothing()
+    {
+        Assert.Null(PngFile.TryDecode(PngFile.Encode(Filled(600, 600))[..200], 64));
+    }
+
     public static TheoryData<string, byte[]> NotPictures => new()
     {
         { "empty", Array.Empty<byte>() },
