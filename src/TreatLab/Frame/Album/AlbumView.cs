@@ -16,7 +16,8 @@ namespace TreatLab.Frame.Album;
 /// only when held for two seconds: the bin removes the photo shown big, the folder shows the album's folder in the
 /// computer's file manager. Pictures that do not read (damaged, or not the album's) are simply not shown.
 /// The grid shows what the album keeps (its newest pictures), each read at the size of its frame; the big photo is
-/// read when it is asked for, its grid picture standing in until then, and no frame reads more than one picture.
+/// read when it is asked for, its grid picture standing in until then. Listing the folder and reading the pictures
+/// happen on a worker, one picture at a time, and no frame takes in more than one.
 /// </summary>
 public sealed class AlbumView : Behaviour
 {
@@ -59,7 +60,12 @@ public sealed class AlbumView : Behaviour
     private Coroutine? bigLoading;
     private AlbumCell? bigWanted;
     private Engine.Rendering.Texture2D? bigTexture;
+    private Task<Engine.Rendering.Texture2D?>? gridRead;
+    private Task<Engine.Rendering.Texture2D?>? bigRead;
     private bool closing;
+
+    /// <summary>False in tests that want each read done in the frame that asks for it.</summary>
+    internal static bool ReadsOnWorkers { get; set; } = true;
 
     public bool IsOpen => gameObject.activeSelf && !closing;
 
@@ -90,6 +96,7 @@ public sealed class AlbumView : Behaviour
         StopAllCoroutines();
         bigLoading = null;
         bigWanted = null;
+        AbandonReads();
         closing = false;
         ClearCells();
         folder = AlbumFolder.Current;
@@ -101,7 +108,7 @@ public sealed class AlbumView : Behaviour
         EscapeButtonManager.AddEscapeButonFunction(BackEntry);
         SoundManager.Instance?.Play_PopUpShow(0f);
         StartCoroutine(CAppear());
-        loading = StartCoroutine(CLoad(folder?.Entries() ?? Array.Empty<AlbumEntry>()));
+        loading = StartCoroutine(CLoad(folder));
     }
 
     /// <summary>The back key: the big photo goes back first, then the album closes.</summary>
@@ -238,7 +245,11 @@ public sealed class AlbumView : Behaviour
         }
     }
 
-    protected override void OnDestroy() => ClearCells();
+    protected override void OnDestroy()
+    {
+        AbandonReads();
+        ClearCells();
+    }
 
     private void CloseAlbum(bool fromBackKey)
     {
@@ -258,6 +269,7 @@ public sealed class AlbumView : Behaviour
         loading = null;
         bigLoading = null;
         bigWanted = null;
+        AbandonReads();
         SoundManager.Instance?.Play_ButtonClick();
         BlockFor(CloseSeconds);
         StartCoroutine(CDisappear());
@@ -267,9 +279,16 @@ public sealed class AlbumView : Behaviour
     /// Fills the grid, newest first, with as many pictures as the album keeps: one file a frame at the grid's size,
     /// so a full album opens at once and fills in. A big photo asked for meanwhile is read first.
     /// </summary>
-    private IEnumerator CLoad(IReadOnlyList<AlbumEntry> entries)
+    private IEnumerator CLoad(AlbumFolder? source)
     {
         yield return null;
+        var listing = OffTheFrame(() => source?.Entries() ?? Array.Empty<AlbumEntry>());
+        while (!listing.IsCompleted)
+        {
+            yield return null;
+        }
+
+        var entries = listing.IsCompletedSuccessfully ? listing.Result : Array.Empty<AlbumEntry>();
         foreach (var entry in entries)
         {
             if (cells.Count >= AlbumFolder.MaximumPictures)
@@ -282,7 +301,13 @@ public sealed class AlbumView : Behaviour
                 yield return null;
             }
 
-            if (AlbumFolder.Load(entry, AlbumLayout.ThumbnailPixels) is { } picture)
+            gridRead = OffTheFrame(() => AlbumFolder.Load(entry, AlbumLayout.ThumbnailPixels));
+            while (!gridRead.IsCompleted)
+            {
+                yield return null;
+            }
+
+            if (Finished(ref gridRead) is { } picture)
             {
                 picture.name = ThumbnailName;
                 AddCell(entry, picture);
@@ -305,8 +330,14 @@ public sealed class AlbumView : Behaviour
         }
 
         bigWanted = null;
+        bigRead = OffTheFrame(() => AlbumFolder.Load(cell.Entry, AlbumLayout.BigPixels));
+        while (!bigRead.IsCompleted)
+        {
+            yield return null;
+        }
+
         bigLoading = null;
-        var picture = AlbumFolder.Load(cell.Entry, AlbumLayout.BigPixels);
+        var picture = Finished(ref bigRead);
         if (picture is null)
         {
             yield break;
@@ -333,6 +364,30 @@ public sealed class AlbumView : Behaviour
         }
 
         bigWanted = null;
+        Abandon(ref bigRead);
+    }
+
+    private static Task<T> OffTheFrame<T>(Func<T> work) => ReadsOnWorkers ? Task.Run(work) : Task.FromResult(work());
+
+    /// <summary>The picture a finished read gave (null when it gave none), the read forgotten.</summary>
+    private static Engine.Rendering.Texture2D? Finished(ref Task<Engine.Rendering.Texture2D?>? read)
+    {
+        var done = read;
+        read = null;
+        return done is { IsCompletedSuccessfully: true } ? done.Result : null;
+    }
+
+    private void AbandonReads()
+    {
+        Abandon(ref gridRead);
+        Abandon(ref bigRead);
+    }
+
+    /// <summary>A read no one waits for any more: its picture, when it comes, is let go at once.</summary>
+    private static void Abandon(ref Task<Engine.Rendering.Texture2D?>? read)
+    {
+        read?.ContinueWith(static done => done.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        read = null;
     }
 
     /// <summary>Lets go of the big photo's own picture, if it was read; the grid's picture stands in.</summary>

@@ -24,11 +24,14 @@ public sealed class AlbumLoadingTests : GameTest
         : base(dataFolder: fixture.DataFolder)
     {
         this.fixture = fixture;
+        // Each picture is read in the frame that asks for it, so the frames counted here are the same on any machine.
+        AlbumView.ReadsOnWorkers = false;
     }
 
     public override void Dispose()
     {
         base.Dispose();
+        AlbumView.ReadsOnWorkers = true;
         fixture.Dispose();
     }
 
@@ -60,6 +63,25 @@ public sealed class AlbumLoadingTests : GameTest
 
         Assert.Equal(Enumerable.Range(0, 60).Select(Name), Album.Entries.Select(e => Path.GetFileName(e.Path)));
         Assert.Equal(75, fixture.FileNames().Length);
+    }
+
+    [Fact]
+    public void Read_on_workers_the_pictures_fill_the_grid_newest_first_and_a_closed_album_keeps_none()
+    {
+        AlbumView.ReadsOnWorkers = true;
+        for (var i = 0; i < 8; i++)
+        {
+            fixture.WriteGood(Name(i));
+        }
+
+        StartOpening();
+        Assert.True(Host.Until(() => !Album.IsLoading, 120));
+
+        Assert.Equal(Enumerable.Range(0, 8).Select(Name), Album.Entries.Select(e => Path.GetFileName(e.Path)));
+        var pictures = Album.Entries.Select(e => Album.ThumbnailOf(e)!).ToArray();
+        Album.Close();
+        Host.Advance(0.5);
+        Assert.All(pictures, p => Assert.True(p.IsReleased));
     }
 
     [Fact]

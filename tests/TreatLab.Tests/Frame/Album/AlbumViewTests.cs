@@ -31,6 +31,8 @@ public sealed class AlbumViewTests : GameTest
         : base(dataFolder: fixture.DataFolder)
     {
         this.fixture = fixture;
+        // Each picture is read in the frame that asks for it, so the frames counted here are the same on any machine.
+        AlbumView.ReadsOnWorkers = false;
         AlbumFolderOpener.Current = opener;
         fixture.WriteGood(Middle);
         fixture.WriteGood(Oldest, side: 40);
@@ -44,6 +46,7 @@ public sealed class AlbumViewTests : GameTest
     public override void Dispose()
     {
         base.Dispose();
+        AlbumView.ReadsOnWorkers = true;
         AlbumFolderOpener.Current = null;
         fixture.Dispose();
     }
