@@ -34,6 +34,34 @@ public sealed class TextFontTests : IClassFixture<HiddenWindow>
         }
     }
 
+    [Fact]
+    public async Task Every_latin_glyph_keeps_its_own_place_in_the_atlas_even_those_taller_than_the_size_asked_for()
+    {
+        var codepoints = FontCodepoints.Latin.Order().ToArray();
+
+        using var build = await Task.Run(() => FontAtlasBuild.Run(Shipped, 64, codepoints));
+        var font = build!.Upload();
+        try
+        {
+            var places = Glyphs(font).Select(g => g.Rec).Where(r => r.Width > 0 && r.Height > 0).ToArray();
+            Assert.Contains(Glyphs(font), g => g.Value == 0x123 && g.Rec.Height > 64);
+            for (var i = 0; i < places.Length; i++)
+            {
+                Assert.True(places[i].Y + places[i].Height <= font.Texture.Height, $"glyph {i} runs off the atlas");
+                for (var j = i + 1; j < places.Length; j++)
+                {
+                    var (a, b) = (places[i], places[j]);
+                    var apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                    Assert.True(apart, $"glyphs {i} and {j} overlap in the atlas");
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(true, true)]
