@@ -127,7 +127,7 @@ public sealed partial class PlayFabManager
             }, error =>
             {
                 onFail?.Invoke(CannotUpdateDisplayName);
-                Log.Error($"PlayFab: Got error update {lowered} " + error.ErrorMessage);
+                Log.Error($"PlayFab: Got error update {lowered} " + LogText.Outside(error.ErrorMessage));
             });
         }, () => onFail?.Invoke(CannotGetPlayerProfiles)));
     }

@@ -97,7 +97,7 @@ public sealed partial class PlayFabManager
 
     private static void Failed(string operation, ServiceError error, Action? onFail)
     {
-        Log.Error($"{operation} Fail! - {error.ErrorMessage}");
+        Log.Error($"{operation} Fail! - {LogText.Outside(error.ErrorMessage)}");
         onFail?.Invoke();
     }
 }
