@@ -64,9 +64,6 @@ public sealed class AlbumView : Behaviour
     private Task<Engine.Rendering.Texture2D?>? bigRead;
     private bool closing;
 
-    /// <summary>False in tests that want each read done in the frame that asks for it.</summary>
-    internal static bool ReadsOnWorkers { get; set; } = true;
-
     public bool IsOpen => gameObject.activeSelf && !closing;
 
     public bool IsLoading => loading is not null;
@@ -282,7 +279,7 @@ public sealed class AlbumView : Behaviour
     private IEnumerator CLoad(AlbumFolder? source)
     {
         yield return null;
-        var listing = OffTheFrame(() => source?.Entries() ?? Array.Empty<AlbumEntry>());
+        var listing = AlbumReads.Start(() => source?.Entries() ?? Array.Empty<AlbumEntry>());
         while (!listing.IsCompleted)
         {
             yield return null;
@@ -301,13 +298,13 @@ public sealed class AlbumView : Behaviour
                 yield return null;
             }
 
-            gridRead = OffTheFrame(() => AlbumFolder.Load(entry, AlbumLayout.ThumbnailPixels));
+            gridRead = AlbumReads.Start(() => AlbumFolder.Load(entry, AlbumLayout.ThumbnailPixels));
             while (!gridRead.IsCompleted)
             {
                 yield return null;
             }
 
-            if (Finished(ref gridRead) is { } picture)
+            if (AlbumReads.Take(ref gridRead) is { } picture)
             {
                 picture.name = ThumbnailName;
                 AddCell(entry, picture);
@@ -330,14 +327,14 @@ public sealed class AlbumView : Behaviour
         }
 
         bigWanted = null;
-        bigRead = OffTheFrame(() => AlbumFolder.Load(cell.Entry, AlbumLayout.BigPixels));
+        bigRead = AlbumReads.Start(() => AlbumFolder.Load(cell.Entry, AlbumLayout.BigPixels));
         while (!bigRead.IsCompleted)
         {
             yield return null;
         }
 
         bigLoading = null;
-        var picture = Finished(ref bigRead);
+        var picture = AlbumReads.Take(ref bigRead);
         if (picture is null)
         {
             yield break;
@@ -364,30 +361,13 @@ public sealed class AlbumView : Behaviour
         }
 
         bigWanted = null;
-        Abandon(ref bigRead);
-    }
-
-    private static Task<T> OffTheFrame<T>(Func<T> work) => ReadsOnWorkers ? Task.Run(work) : Task.FromResult(work());
-
-    /// <summary>The picture a finished read gave (null when it gave none), the read forgotten.</summary>
-    private static Engine.Rendering.Texture2D? Finished(ref Task<Engine.Rendering.Texture2D?>? read)
-    {
-        var done = read;
-        read = null;
-        return done is { IsCompletedSuccessfully: true } ? done.Result : null;
+        AlbumReads.Abandon(ref bigRead);
     }
 
     private void AbandonReads()
     {
-        Abandon(ref gridRead);
-        Abandon(ref bigRead);
-    }
-
-    /// <summary>A read no one waits for any more: its picture, when it comes, is let go at once.</summary>
-    private static void Abandon(ref Task<Engine.Rendering.Texture2D?>? read)
-    {
-        read?.ContinueWith(static done => done.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-        read = null;
+        AlbumReads.Abandon(ref gridRead);
+        AlbumReads.Abandon(ref bigRead);
     }
 
     /// <summary>Lets go of the big photo's own picture, if it was read; the grid's picture stands in.</summary>

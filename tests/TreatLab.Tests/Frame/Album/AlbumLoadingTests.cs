@@ -25,13 +25,13 @@ public sealed class AlbumLoadingTests : GameTest
     {
         this.fixture = fixture;
         // Each picture is read in the frame that asks for it, so the frames counted here are the same on any machine.
-        AlbumView.ReadsOnWorkers = false;
+        AlbumReads.OnWorkers = false;
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        AlbumView.ReadsOnWorkers = true;
+        AlbumReads.OnWorkers = true;
         fixture.Dispose();
     }
 
@@ -68,7 +68,7 @@ public sealed class AlbumLoadingTests : GameTest
     [Fact]
     public void Read_on_workers_the_pictures_fill_the_grid_newest_first_and_a_closed_album_keeps_none()
     {
-        AlbumView.ReadsOnWorkers = true;
+        AlbumReads.OnWorkers = true;
         for (var i = 0; i < 8; i++)
         {
             fixture.WriteGood(Name(i));

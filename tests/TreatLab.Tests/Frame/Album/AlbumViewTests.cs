@@ -32,7 +32,7 @@ public sealed class AlbumViewTests : GameTest
     {
         this.fixture = fixture;
         // Each picture is read in the frame that asks for it, so the frames counted here are the same on any machine.
-        AlbumView.ReadsOnWorkers = false;
+        AlbumReads.OnWorkers = false;
         AlbumFolderOpener.Current = opener;
         fixture.WriteGood(Middle);
         fixture.WriteGood(Oldest, side: 40);
@@ -46,7 +46,7 @@ public sealed class AlbumViewTests : GameTest
     public override void Dispose()
     {
         base.Dispose();
-        AlbumView.ReadsOnWorkers = true;
+        AlbumReads.OnWorkers = true;
         AlbumFolderOpener.Current = null;
         fixture.Dispose();
     }
