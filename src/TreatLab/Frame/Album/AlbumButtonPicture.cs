@@ -22,6 +22,7 @@ public sealed class AlbumButtonPicture : Behaviour
     public string emptyArt = AlbumArt.Button;
 
     private bool albumWasOpen;
+    private Task<Texture2D?>? reading;
 
     /// <summary>The newest treat shown, or null while the album is empty; the button owns it.</summary>
     public Texture2D? Shown { get; private set; }
@@ -50,6 +51,11 @@ public sealed class AlbumButtonPicture : Behaviour
 
     protected override void Update()
     {
+        if (reading is { IsCompleted: true })
+        {
+            Show(AlbumReads.Take(ref reading));
+        }
+
         var open = album is { IsOpen: true };
         if (albumWasOpen && !open)
         {
@@ -59,20 +65,46 @@ public sealed class AlbumButtonPicture : Behaviour
         albumWasOpen = open;
     }
 
-    protected override void OnDestroy() => Release();
+    protected override void OnDestroy()
+    {
+        AlbumReads.Abandon(ref reading);
+        Release();
+    }
 
-    /// <summary>Shows the album's newest picture that can be read, or the button's own cone when there is none.</summary>
+    /// <summary>
+    /// Looks for the album's newest picture that can be read, off the frame and at the album grid's small size (a
+    /// folder of thousands of pictures, or one huge picture, costs the home screen no frame); until it comes the
+    /// button shows what it showed before.
+    /// </summary>
     public void Refresh()
     {
-        Release();
-        foreach (var entry in AlbumFolder.Current?.Entries() ?? Array.Empty<AlbumEntry>())
+        AlbumReads.Abandon(ref reading);
+        var folder = AlbumFolder.Current;
+        reading = AlbumReads.Start(() => Newest(folder));
+        if (reading.IsCompleted)
         {
-            if (AlbumFolder.Load(entry) is { } newest)
+            Show(AlbumReads.Take(ref reading));
+        }
+    }
+
+    private static Texture2D? Newest(AlbumFolder? folder)
+    {
+        foreach (var entry in folder?.Entries() ?? Array.Empty<AlbumEntry>())
+        {
+            if (AlbumFolder.Load(entry, AlbumLayout.ThumbnailPixels) is { } newest)
             {
-                Shown = newest;
-                break;
+                return newest;
             }
         }
+
+        return null;
+    }
+
+    /// <summary>Shows <paramref name="newest"/>, or the button's own cone when the album has none.</summary>
+    private void Show(Texture2D? newest)
+    {
+        Release();
+        Shown = newest;
 
         if (face is not null)
         {

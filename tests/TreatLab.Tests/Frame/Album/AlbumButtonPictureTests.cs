@@ -27,11 +27,14 @@ public sealed class AlbumButtonPictureTests : GameTest
         : base(dataFolder: fixture.DataFolder)
     {
         this.fixture = fixture;
+        // The frame's picture is read in the frame that asks for it, so what it shows is the same on any machine.
+        AlbumReads.OnWorkers = false;
     }
 
     public override void Dispose()
     {
         base.Dispose();
+        AlbumReads.OnWorkers = true;
         fixture.Dispose();
     }
 
@@ -92,5 +95,15 @@ public sealed class AlbumButtonPictureTests : GameTest
         Host.Advance(1);
 
         Assert.Equal(Color.FromHex("#5BB8FF").ToBytes(), Picture.texture!.GetPixel(5, 5).ToBytes());
+    }
+
+    [Fact]
+    public void AHugeNewestPictureIsReadAtTheAlbumGridsSmallSize()
+    {
+        Write(Newer, "#FF6FA5", 1500, 2000);
+
+        OpenHome();
+
+        Assert.Equal((192, 256), (Frame.Shown!.width, Frame.Shown.height));
     }
 }

@@ -45,9 +45,14 @@ public sealed class AlbumLoadingTests : GameTest
 
     private void StartOpening()
     {
+        OpenHome();
+        Host.Tap(Host.ScreenPointOf("Canvas/ButtonAlbum"));
+    }
+
+    private void OpenHome()
+    {
         GameLauncher.Launch(Host.Runtime, SceneNames.HomeScene);
         Host.Advance(1.8);
-        Host.Tap(Host.ScreenPointOf("Canvas/ButtonAlbum"));
     }
 
     [Fact]
@@ -121,8 +126,10 @@ public sealed class AlbumLoadingTests : GameTest
         WriteLarge(Name(0), 2000, 1500);
         WriteLarge(Name(1), 600, 4000);
 
+        // The home screen's album button has read its newest picture by now; the album's own reads are counted.
+        OpenHome();
         var readsBefore = AlbumFolder.Reads;
-        StartOpening();
+        Host.Tap(Host.ScreenPointOf("Canvas/ButtonAlbum"));
         Assert.True(Host.Until(() => !Album.IsLoading, 5));
         Host.Advance(0.4);
         Assert.Equal(2, AlbumFolder.Reads - readsBefore);
