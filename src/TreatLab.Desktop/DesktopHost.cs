@@ -34,8 +34,8 @@ public sealed class DesktopHost
     private readonly WindowRequest windowRequest;
     private readonly FullScreenToggle fullScreen = new();
     private FrameStatsRecorder? stats;
+    private readonly WindowWatch windowWatch = new();
     private XDisplayConnection? xDisplay;
-    private (int Width, int Height, bool FullScreen, int Monitor) lastScreen = (-1, -1, false, -1);
 
     /// <param name="window">Which of the window's settings the command line chose; the rest are as the last run left them.</param>
     public DesktopHost(DesktopOptions options, StartupTimer? startup = null, WindowRequest? window = null)
@@ -300,7 +300,7 @@ public sealed class DesktopHost
             Log.Info($"Data folder: {dataFolder}");
             runtime.SetScreen(expected.Width, expected.Height, expected.Dpi, expected.FullScreen);
             // The first look at the open window then lays the game out again when it came out otherwise.
-            lastScreen = (expected.Width, expected.Height, expected.FullScreen, -1);
+            windowWatch.Assume(expected.Width, expected.Height, expected.FullScreen);
             runtime.MakeCurrent();
             ReportStartUpScenes();
             var host = options.WithHost && runtime.DataFolder is { } folder ? KidSafeHost.FromDataFolder(folder) : null;
@@ -404,6 +404,7 @@ public sealed class DesktopHost
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var window = new RaylibWindowSource(XWindowMoves.TryOpen());
         try
         {
             runtime.MakeCurrent();
@@ -418,7 +419,7 @@ public sealed class DesktopHost
                 }
 
                 stats?.BeginFrame();
-                WatchWindow(runtime);
+                WatchWindow(runtime, window);
                 runtime.Frame();
                 stats?.EndFrame(SceneManager.GetActiveScene().name);
                 if (firstFrame)
@@ -439,24 +440,19 @@ public sealed class DesktopHost
         }
     }
 
-    private void WatchWindow(EngineRuntime runtime)
+    private void WatchWindow(EngineRuntime runtime, IWindowSource window)
     {
-        var screen = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FullScreenToggle.IsFullScreen, Raylib.GetCurrentMonitor());
-        if (screen != lastScreen)
+        if (windowWatch.Look(window) is { } screen)
         {
-            var resized = lastScreen.Width >= 0;
-            lastScreen = screen;
-            var monitor = screen.Item4;
-            var dpi = ScreenDpi.From(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor), Raylib.GetWindowScaleDPI().X);
-            runtime.SetScreen(screen.Item1, screen.Item2, dpi, screen.Item3);
-            if (resized)
+            runtime.SetScreen(screen.Width, screen.Height, screen.Dpi, screen.FullScreen);
+            if (screen.Resized)
             {
                 // Redraw the kept art at the new scale now, not only when a scene next asks for a picture.
                 ArtLibrary.Shared.Rescale();
             }
         }
 
-        runtime.SetPaused(Raylib.IsWindowMinimized());
-        runtime.SetFocused(Raylib.IsWindowFocused());
+        runtime.SetPaused(window.IsMinimized);
+        runtime.SetFocused(window.IsFocused);
     }
 }
