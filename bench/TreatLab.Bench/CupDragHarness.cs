@@ -24,15 +24,12 @@ public static class CupDragHarness
 
     public static int Run(int warmUpFrames = 120, int measuredFrames = 600, int photos = 10)
     {
-        Raylib.SetConfigFlags(ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(1280, 720, "TreatLab cup bench");
-        if (!Raylib.IsWindowReady())
+        using var window = BenchWindow.Open("TreatLab cup bench", ConfigFlags.AlwaysRunWindow);
+        if (window is null)
         {
-            Console.Error.WriteLine("No window: run under a display (Xvfb).");
             return 1;
         }
 
-        Raylib.SetTargetFPS(0);
         using var graphics = new RaylibGraphicsBackend();
         var input = new ScriptedInput();
         var runtime = new EngineRuntime(new EngineOptions
@@ -125,7 +122,6 @@ public static class CupDragHarness
         finally
         {
             runtime.Shutdown();
-            Raylib.CloseWindow();
         }
     }
 

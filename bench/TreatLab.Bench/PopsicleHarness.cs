@@ -21,22 +21,18 @@ public static class PopsicleHarness
 {
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "TreatLab bench");
-        Raylib.SetTargetFPS(0);
+        using var window = BenchWindow.Open("TreatLab bench");
+        if (window is null)
+        {
+            return 1;
+        }
+
         using var graphics = new RaylibGraphicsBackend();
-        try
-        {
-            Photo("fruit popsicle photo", SceneNames.FreezePopsicle, 1, () => Camera.main!.GetComponent<FreezeScene>()!.captureImage!.ScreenshotPopsicle(), graphics);
-            Photo("layered popsicle photo", SceneNames.MakeAndFreezePopsicle, 2, () => Camera.main!.GetComponent<Snapshots.CaptureImagePopsicle>()!.ScreenshotPopsicle2(), graphics);
-            Pouring(graphics);
-            Dipping(graphics);
-            return 0;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Photo("fruit popsicle photo", SceneNames.FreezePopsicle, 1, () => Camera.main!.GetComponent<FreezeScene>()!.captureImage!.ScreenshotPopsicle(), graphics);
+        Photo("layered popsicle photo", SceneNames.MakeAndFreezePopsicle, 2, () => Camera.main!.GetComponent<Snapshots.CaptureImagePopsicle>()!.ScreenshotPopsicle2(), graphics);
+        Pouring(graphics);
+        Dipping(graphics);
+        return 0;
     }
 
     private static HeadlessHost Open(string scene, int product, IGraphicsBackend graphics)
