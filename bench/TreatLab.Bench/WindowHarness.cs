@@ -22,14 +22,20 @@ namespace TreatLab.Bench;
 /// scene — the home screen idle, the carousel swiped, the cutting scene's knife pulled, the mixing scene's dish
 /// pouring, the decoration scene bare, while stamping, and with 300 stamps, the eating game waiting and bitten — each
 /// timed with the same split "--frame-stats" logs (game work, submitting, the fill waited for before the swap, the
-/// swap) and the draw counts, page faults and memory. Each phase's draw list is recorded as the game draws it and then
-/// replayed through a bare raylib loop (<see cref="BareLoop"/>), timed the same way, with the ratio of the two and how
-/// far one frame's pictures differ. The game runs on a fake clock, a 60th of a second a frame, so every run does the
+/// swap) and the draw counts, page faults and memory. Each phase is played in rounds that alternate the two sides: the
+/// game plays a round's frames, its draw list recorded as it draws, and a bare raylib loop (<see cref="BareLoop"/>)
+/// then replays that round, timed the same way; the phase's line gives both sides' median and p99 over every round,
+/// their ratios, and the last round's picture difference. The game runs on a fake clock, a 60th of a second a frame, so every run does the
 /// same work.
 /// </summary>
 public static class WindowHarness
 {
+    /// <summary>Each phase's frames, played in rounds that alternate the game and the bare loop.</summary>
     private const int Frames = 300;
+
+    private const int Rounds = 5;
+
+    private const int FramesPerRound = Frames / Rounds;
 
     /// <summary>Where the two pictures of each phase's compared frame are written as PNG files; null writes none.</summary>
     private static string? picturesFolder;
@@ -85,37 +91,61 @@ public static class WindowHarness
         foreach (var (phase, script) in phases(host))
         {
             Console.WriteLine($"  {phase}");
-            recording.Clear();
-            var (game, recordingMs, gameFaults, gamePicture) = PlayGame(host, graphics, backend, recording, script);
-            Console.WriteLine($"    {PhaseFigures.Line(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit, "
-                + $"and holds {recording.Bytes / (1024 * 1024)} MB"
-                + (recording.GrowthsInsideFrames > 0 ? $"; it grew its memory inside {recording.GrowthsInsideFrames} frames" : string.Empty)
-                + (recording.ChangedBeforeCopy > 0 ? $"; {recording.ChangedBeforeCopy} pictures changed before they were copied" : string.Empty));
-            PlayBare(recording, game, gamePicture, $"{scene}-{phase}");
+            var rounds = new AlternatingRounds();
+            for (var round = 0; round < Rounds; round++)
+            {
+                var last = round == Rounds - 1;
+                recording.Clear();
+                var first = round * FramesPerRound;
+                Action<int>? roundScript = script is null ? null : i => script(first + i);
+                var (game, recordingMs, gameFaults, gamePicture) = PlayGame(host, graphics, backend, recording, roundScript);
+                if (last)
+                {
+                    Console.WriteLine($"    last round, {PhaseFigures.Line(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit, "
+                        + $"and holds {recording.Bytes / (1024 * 1024)} MB"
+                        + (recording.GrowthsInsideFrames > 0 ? $"; it grew its memory inside {recording.GrowthsInsideFrames} frames" : string.Empty)
+                        + (recording.ChangedBeforeCopy > 0 ? $"; {recording.ChangedBeforeCopy} pictures changed before they were copied" : string.Empty));
+                }
 
-            // The recording's copies go before the next phase, so the game's memory figures stay the game's.
-            recording.Clear();
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            NativeHeap.GiveBack();
+                rounds.Add(game, PlayBare(recording, game, gamePicture, $"{scene}-{phase}", warmUp: round == 0, last));
+
+                // The recording's copies go before the next round, so the game's memory figures stay the game's.
+                recording.Clear();
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                NativeHeap.GiveBack();
+            }
+
+            Console.WriteLine($"    {rounds.Line()}");
         }
     }
 
     /// <summary>
-    /// The recorded frames replayed through the bare raylib loop, timed, then the extra frame read back and compared
-    /// with the game's picture of it (and both written out when a folder was given).
+    /// The recorded frames replayed through the bare raylib loop, timed (after untimed frames first when it is the
+    /// phase's first round); in the phase's last round the extra frame is then read back and compared with the game's
+    /// picture of it (and both written out when a folder was given), and the frames replayed in a fresh process too.
     /// </summary>
-    private static void PlayBare(RecordedFrames recording, SceneFrameStats game, ScreenPicture gamePicture, string name)
+    private static SceneFrameStats PlayBare(RecordedFrames recording, SceneFrameStats game, ScreenPicture gamePicture, string name, bool warmUp, bool last)
     {
         using var bare = new BareLoop(recording, Path.Combine(AppContext.BaseDirectory, "assets"));
+        if (warmUp)
+        {
+            bare.Play("warm-up", 0, FramesPerRound);
+        }
+
         var faults = ProcessCounters.PageFaults();
-        var stats = bare.Play("bare", 0, Frames);
-        var faultsPerFrame = (ProcessCounters.PageFaults() - faults) / (double)Frames;
+        var stats = bare.Play("bare", 0, FramesPerRound);
+        var faultsPerFrame = (ProcessCounters.PageFaults() - faults) / (double)FramesPerRound;
+        if (!last)
+        {
+            return stats;
+        }
+
         var (masked, unmasked) = bare.MaskedDraws;
-        Console.WriteLine($"    {PhaseFigures.Line(stats, faultsPerFrame)}; {recording.Pictures.Count} pictures uploaded beforehand"
-            + (masked > 0 ? $"; masked triangle lists a frame, drawn through the game's mask shader: {masked / Frames}" : string.Empty)
-            + (unmasked > 0 ? $"; masked triangle lists a frame, drawn UNMASKED (the mask shader did not compile): {unmasked / Frames}" : string.Empty));
-        var picture = bare.Capture(Frames);
+        Console.WriteLine($"    last round, {PhaseFigures.Line(stats, faultsPerFrame)}; {recording.Pictures.Count} pictures uploaded beforehand"
+            + (masked > 0 ? $"; masked triangle lists a frame, drawn through the game's mask shader: {masked / FramesPerRound}" : string.Empty)
+            + (unmasked > 0 ? $"; masked triangle lists a frame, drawn UNMASKED (the mask shader did not compile): {unmasked / FramesPerRound}" : string.Empty));
+        var picture = bare.Capture(FramesPerRound);
         if (picturesFolder is not null)
         {
             var stem = Path.Combine(picturesFolder, new string(name.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()));
@@ -123,8 +153,9 @@ public static class WindowHarness
             picture.SavePng(stem + "-bare.png");
         }
 
-        Console.WriteLine($"    {FrameRatio.Line(game, stats)}; one more frame read back from both: {PictureDifference.Between(gamePicture, picture)}");
-        Console.WriteLine($"    {FreshProcessReplay.Measure(recording, Frames)}");
+        Console.WriteLine($"    last round, {FrameRatio.Line(game, stats)}; one more frame read back from both: {PictureDifference.Between(gamePicture, picture)}");
+        Console.WriteLine($"    {FreshProcessReplay.Measure(recording, FramesPerRound)}");
+        return stats;
     }
 
     /// <summary>
@@ -136,13 +167,13 @@ public static class WindowHarness
         HeadlessHost host, RaylibGraphicsBackend graphics, RecordingBackend backend, RecordedFrames recording, Action<int>? script)
     {
         var recorder = new FrameStatsRecorder();
-        var recordingMs = new double[Frames];
+        var recordingMs = new double[FramesPerRound];
         graphics.Stats = recorder;
         backend.Recording = recording;
         backend.TakeFrameRecordingMs();
         long copyingFaults = 0;
         var faults = ProcessCounters.PageFaults();
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < FramesPerRound; i++)
         {
             recorder.BeginFrame();
             script?.Invoke(i);
@@ -154,7 +185,7 @@ public static class WindowHarness
             copyingFaults += ProcessCounters.PageFaults() - beforeCopying;
         }
 
-        var faultsPerFrame = (ProcessCounters.PageFaults() - faults - copyingFaults) / (double)Frames;
+        var faultsPerFrame = (ProcessCounters.PageFaults() - faults - copyingFaults) / (double)FramesPerRound;
         graphics.Stats = null;
         recorder.Close();
         backend.CaptureNextFrame = true;
