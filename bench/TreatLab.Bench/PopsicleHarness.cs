@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TreatLab.Bench.Replay;
 using Transform = TreatLab.Engine.Core.Transform;
 using TreatLab.Desktop.Rendering;
 using TreatLab.Engine.Core;
@@ -15,7 +16,8 @@ namespace TreatLab.Bench;
 /// <summary>
 /// The popsicle scenes' figures in the window's own renderer (raylib, 1280 × 720, no frame cap), with the game's
 /// clock stepped at 60 frames a second and scripted touches: the time of each photo of a frozen popsicle, and the
-/// frame times while the juice pours and while the popsicle is dipped.
+/// frame times while the juice pours and while the popsicle is dipped, each paired with the bare replay of its own
+/// frames (<see cref="PairedPhase"/>).
 /// </summary>
 public static class PopsicleHarness
 {
@@ -28,10 +30,11 @@ public static class PopsicleHarness
         }
 
         using var graphics = new RaylibGraphicsBackend();
-        Photo("fruit popsicle photo", SceneNames.FreezePopsicle, 1, () => Camera.main!.GetComponent<FreezeScene>()!.captureImage!.ScreenshotPopsicle(), graphics);
-        Photo("layered popsicle photo", SceneNames.MakeAndFreezePopsicle, 2, () => Camera.main!.GetComponent<Snapshots.CaptureImagePopsicle>()!.ScreenshotPopsicle2(), graphics);
-        Pouring(graphics);
-        Dipping(graphics);
+        var backend = new RecordingBackend(graphics);
+        Photo("fruit popsicle photo", SceneNames.FreezePopsicle, 1, () => Camera.main!.GetComponent<FreezeScene>()!.captureImage!.ScreenshotPopsicle(), backend);
+        Photo("layered popsicle photo", SceneNames.MakeAndFreezePopsicle, 2, () => Camera.main!.GetComponent<Snapshots.CaptureImagePopsicle>()!.ScreenshotPopsicle2(), backend);
+        Pouring(graphics, backend);
+        Dipping(graphics, backend);
         return 0;
     }
 
@@ -58,22 +61,22 @@ public static class PopsicleHarness
         }
 
         var picture = GameData.FinishedIceCreamTex;
-        Report($"{what} ({picture?.width} × {picture?.height} px, 30 after one warm-up)", times, faults: null);
+        Report($"{what} ({picture?.width} × {picture?.height} px, 30 after one warm-up)", times);
     }
 
-    private static void Pouring(IGraphicsBackend graphics)
+    private static void Pouring(RaylibGraphicsBackend graphics, RecordingBackend backend)
     {
-        using var host = Open(SceneNames.MakePopsicle, 1, graphics);
+        using var host = Open(SceneNames.MakePopsicle, 1, backend);
         var scene = Camera.main!.GetComponent<MakePopsicleScene>()!;
         Tap(host, GameObject.Find("JuiceSliderContent/Bottle2")!.transform);
         host.Advance(2.2);
         Tap(host, scene.animJuiceBottle!.transform.Find("Juice/Label")!);
-        Measure("pouring (tap on the bottle until the mould is full)", host, () => scene.PopsicleJuice!.fillAmount < 1f, 600);
+        Paired("pouring (tap on the bottle until the mould is full)", host, graphics, backend, () => scene.PopsicleJuice!.fillAmount < 1f);
     }
 
-    private static void Dipping(IGraphicsBackend graphics)
+    private static void Dipping(RaylibGraphicsBackend graphics, RecordingBackend backend)
     {
-        using var host = Open(SceneNames.MeltChocolate, 1, graphics);
+        using var host = Open(SceneNames.MeltChocolate, 1, backend);
         var scene = Camera.main!.GetComponent<MeltChocolateScene>()!;
         scene.ChocolateSelected(1);
         host.Advance(3.0);
@@ -87,33 +90,23 @@ public static class PopsicleHarness
         var potMiddle = (popsicle.LimitTopLeft!.position + popsicle.LimitBotomRight!.position) / 2f;
         var grab = popsicle.transform.position;
         host.Drag(host.WorldToScreen(grab), host.WorldToScreen(grab + (potMiddle - popsicle.TestPoint!.position)), 0.6, release: false);
-        Measure("dipping (the popsicle in the pot until the coat is whole)", host, () => !scene.buttonNext!.activeSelf, 900);
+        Paired("dipping (the popsicle in the pot until the coat is whole)", host, graphics, backend, () => !scene.buttonNext!.activeSelf);
         host.PointerUp();
     }
 
-    private static void Measure(string what, HeadlessHost host, Func<bool> going, int maxFrames)
+    /// <summary>The frames while <paramref name="going"/> holds (at most a paired phase's), each round replayed by the bare loop.</summary>
+    private static void Paired(string what, HeadlessHost host, RaylibGraphicsBackend graphics, RecordingBackend backend, Func<bool> going)
     {
-        var times = new List<double>();
-        var faults = new List<long>();
-        while (going() && times.Count < maxFrames)
-        {
-            var before = ProcessCounters.PageFaults();
-            var start = Stopwatch.GetTimestamp();
-            host.Step();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            faults.Add(ProcessCounters.PageFaults() - before);
-        }
-
-        Report(what, times, faults);
+        Console.WriteLine(what);
+        new PairedPhase(host, graphics, backend).Play(what, null, going);
     }
 
     private static void Tap(HeadlessHost host, Transform target) => host.Tap(host.WorldToScreen(target.position));
 
-    private static void Report(string what, List<double> times, List<long>? faults)
+    private static void Report(string what, List<double> times)
     {
         var sorted = times.OrderBy(t => t).ToArray();
         double At(double fraction) => sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
-        Console.WriteLine($"{what}: {sorted.Length} samples, median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {sorted[^1]:F2} ms"
-            + (faults is null ? string.Empty : $", page faults a frame {faults.Average():F0}"));
+        Console.WriteLine($"{what}: {sorted.Length} samples, median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {sorted[^1]:F2} ms");
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TreatLab.Bench.Replay;
 using TreatLab.Desktop.Rendering;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.Hosting;
@@ -15,16 +16,14 @@ namespace TreatLab.Bench;
 
 /// <summary>
 /// Frame times of the mixing and freezing scenes drawn by the window's renderer (needs a display): each scene idle,
-/// then while the whisk mixes and while the scoop fills; and how long each scene takes to build and draw its first
-/// frame. The game's logic runs on a fake clock, one 60th of a second a frame, so every run does the same work.
+/// then while the whisk mixes and while the scoop fills, each phase paired with the bare replay of its own frames
+/// (<see cref="PairedPhase"/>); and how long each scene takes to build and draw its first frame. The game's logic runs
+/// on a fake clock, one 60th of a second a frame, so every run does the same work.
 /// </summary>
 public static class PrepScenesHarness
 {
     /// <summary>What the finger does each measured frame (nothing while the scene is idle).</summary>
     private static Action<int>? stir;
-
-    /// <summary>Frames measured in each phase (the whisk needs 480 to finish the mass).</summary>
-    private const int Frames = 400;
 
     /// <summary>Measures <paramref name="scene"/> ("MixFill" or "FreezeIceCream"), or both when none is named; one scene a process gives the fairest figures.</summary>
     public static int Run(string? scene = null)
@@ -55,7 +54,8 @@ public static class PrepScenesHarness
     private static void Measure(string scene, Func<HeadlessHost, IEnumerable<string>> phases)
     {
         using var graphics = new RaylibGraphicsBackend();
-        using var host = new HeadlessHost(GameLauncher.CreateScenes(), new MemoryKeyValueStore(), graphics);
+        var backend = new RecordingBackend(graphics);
+        using var host = new HeadlessHost(GameLauncher.CreateScenes(), new MemoryKeyValueStore(), backend);
         host.Resize(1280, 720);
         var start = Stopwatch.GetTimestamp();
         GameLauncher.Launch(host.Runtime, scene, 4);
@@ -63,9 +63,11 @@ public static class PrepScenesHarness
         host.Step();
         Console.WriteLine($"{scene}: built and first frame drawn in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         host.Advance(2.5);
+        var paired = new PairedPhase(host, graphics, backend);
         foreach (var phase in phases(host))
         {
-            Report(scene, phase, Time(host));
+            Console.WriteLine($"  {phase}");
+            paired.Play($"{scene}-{phase}", i => stir?.Invoke(i));
         }
     }
 
@@ -107,26 +109,5 @@ public static class PrepScenesHarness
         yield return "scoop filling over the cream";
         stir = null;
         Console.WriteLine($"    (the ball on the scoop reached scale {scoop.TestPoint!.localScale.X:F2})");
-    }
-
-    private static double[] Time(HeadlessHost host)
-    {
-        var times = new double[Frames];
-        for (var i = 0; i < Frames; i++)
-        {
-            stir?.Invoke(i);
-            var start = Stopwatch.GetTimestamp();
-            host.Step();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        Array.Sort(times);
-        return times;
-    }
-
-    private static void Report(string scene, string phase, double[] sorted)
-    {
-        double At(double fraction) => sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
-        Console.WriteLine($"  {phase,-32} median {At(0.5),6:F2} ms   p99 {At(0.99),6:F2} ms   max {sorted[^1],6:F2} ms   ({sorted.Length} frames)");
     }
 }

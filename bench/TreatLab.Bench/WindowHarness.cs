@@ -30,13 +30,6 @@ namespace TreatLab.Bench;
 /// </summary>
 public static class WindowHarness
 {
-    /// <summary>Each phase's frames, played in rounds that alternate the game and the bare loop.</summary>
-    private const int Frames = 300;
-
-    private const int Rounds = 5;
-
-    private const int FramesPerRound = Frames / Rounds;
-
     /// <summary>Where the two pictures of each phase's compared frame are written as PNG files; null writes none.</summary>
     private static string? picturesFolder;
 
@@ -87,118 +80,12 @@ public static class WindowHarness
         host.Step();
         Console.WriteLine($"{scene}: built and first frame drawn in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         host.Advance(2.5);
-        var recording = new RecordedFrames();
+        var paired = new PairedPhase(host, graphics, backend, picturesFolder);
         foreach (var (phase, script) in phases(host))
         {
             Console.WriteLine($"  {phase}");
-            var rounds = new AlternatingRounds();
-            for (var round = 0; round < Rounds; round++)
-            {
-                var last = round == Rounds - 1;
-                recording.Clear();
-                var first = round * FramesPerRound;
-                Action<int>? roundScript = script is null ? null : i => script(first + i);
-                var (game, recordingMs, gameFaults, gamePicture) = PlayGame(host, graphics, backend, recording, roundScript);
-                if (last)
-                {
-                    Console.WriteLine($"    last round, {PhaseFigures.Line(game, gameFaults)}; recording took {Median(recordingMs)} ms a frame (median), taken off submit, "
-                        + $"and holds {recording.Bytes / (1024 * 1024)} MB"
-                        + (recording.GrowthsInsideFrames > 0 ? $"; it grew its memory inside {recording.GrowthsInsideFrames} frames" : string.Empty)
-                        + (recording.ChangedBeforeCopy > 0 ? $"; {recording.ChangedBeforeCopy} pictures changed before they were copied" : string.Empty));
-                }
-
-                rounds.Add(game, PlayBare(recording, game, gamePicture, $"{scene}-{phase}", warmUp: round == 0, last));
-
-                // The recording's copies go before the next round, so the game's memory figures stay the game's.
-                recording.Clear();
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                NativeHeap.GiveBack();
-            }
-
-            Console.WriteLine($"    {rounds.Line()}");
+            paired.Play($"{scene}-{phase}", script);
         }
-    }
-
-    /// <summary>
-    /// The recorded frames replayed through the bare raylib loop, timed (after untimed frames first when it is the
-    /// phase's first round); in the phase's last round the extra frame is then read back and compared with the game's
-    /// picture of it (and both written out when a folder was given), and the frames replayed in a fresh process too.
-    /// </summary>
-    private static SceneFrameStats PlayBare(RecordedFrames recording, SceneFrameStats game, ScreenPicture gamePicture, string name, bool warmUp, bool last)
-    {
-        using var bare = new BareLoop(recording, Path.Combine(AppContext.BaseDirectory, "assets"));
-        if (warmUp)
-        {
-            bare.Play("warm-up", 0, FramesPerRound);
-        }
-
-        var faults = ProcessCounters.PageFaults();
-        var stats = bare.Play("bare", 0, FramesPerRound);
-        var faultsPerFrame = (ProcessCounters.PageFaults() - faults) / (double)FramesPerRound;
-        if (!last)
-        {
-            return stats;
-        }
-
-        var (masked, unmasked) = bare.MaskedDraws;
-        Console.WriteLine($"    last round, {PhaseFigures.Line(stats, faultsPerFrame)}; {recording.Pictures.Count} pictures uploaded beforehand"
-            + (masked > 0 ? $"; masked triangle lists a frame, drawn through the game's mask shader: {masked / FramesPerRound}" : string.Empty)
-            + (unmasked > 0 ? $"; masked triangle lists a frame, drawn UNMASKED (the mask shader did not compile): {unmasked / FramesPerRound}" : string.Empty));
-        var picture = bare.Capture(FramesPerRound);
-        if (picturesFolder is not null)
-        {
-            var stem = Path.Combine(picturesFolder, new string(name.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()));
-            gamePicture.SavePng(stem + "-game.png");
-            picture.SavePng(stem + "-bare.png");
-        }
-
-        Console.WriteLine($"    last round, {FrameRatio.Line(game, stats)}; one more frame read back from both: {PictureDifference.Between(gamePicture, picture)}");
-        Console.WriteLine($"    {FreshProcessReplay.Measure(recording, FramesPerRound)}");
-        return stats;
-    }
-
-    /// <summary>
-    /// The phase's frames played by the game, timed, with their draw lists recorded, then one frame more whose picture
-    /// is read back (untimed). The recording's own time is taken off each frame; the pictures it copies between frames
-    /// and the page faults of doing so are left out of the figures.
-    /// </summary>
-    private static (SceneFrameStats Stats, double[] RecordingMs, double FaultsPerFrame, ScreenPicture Picture) PlayGame(
-        HeadlessHost host, RaylibGraphicsBackend graphics, RecordingBackend backend, RecordedFrames recording, Action<int>? script)
-    {
-        var recorder = new FrameStatsRecorder();
-        var recordingMs = new double[FramesPerRound];
-        graphics.Stats = recorder;
-        backend.Recording = recording;
-        backend.TakeFrameRecordingMs();
-        long copyingFaults = 0;
-        var faults = ProcessCounters.PageFaults();
-        for (var i = 0; i < FramesPerRound; i++)
-        {
-            recorder.BeginFrame();
-            script?.Invoke(i);
-            host.Step();
-            recorder.EndFrame("game");
-            recordingMs[i] = backend.TakeFrameRecordingMs();
-            var beforeCopying = ProcessCounters.PageFaults();
-            recording.AfterFrame();
-            copyingFaults += ProcessCounters.PageFaults() - beforeCopying;
-        }
-
-        var faultsPerFrame = (ProcessCounters.PageFaults() - faults - copyingFaults) / (double)FramesPerRound;
-        graphics.Stats = null;
-        recorder.Close();
-        backend.CaptureNextFrame = true;
-        host.Step();
-        recording.AfterFrame();
-        backend.Recording = null;
-        return (RecordingCost.TakenOff(recorder.Finished[0], recordingMs, "game"), recordingMs, faultsPerFrame, backend.Captured!);
-    }
-
-    private static string Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? "0" : sorted[(sorted.Length - 1) / 2].ToString("0.000", CultureInfo.InvariantCulture);
     }
 
     /// <summary>A finger swiping the carousel left, letting go, and again, every 1.5 s.</summary>
