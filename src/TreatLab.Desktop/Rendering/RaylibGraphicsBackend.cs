@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using TreatLab.Desktop.Rendering.Atlas;
+using TreatLab.Desktop.Rendering.Backdrop;
 using TreatLab.Desktop.Rendering.Stats;
 using TreatLab.Desktop.Rendering.Text;
 using TreatLab.Engine.Rendering;
@@ -37,6 +38,8 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     private readonly TextFont cjkFont;
     private readonly MaskShader maskShader = new();
     private readonly TextureAtlas atlas = new();
+    private readonly BackdropCanvas backdropCanvas;
+    private readonly UnchangedBackdrop backdrop;
 
     // Textures once used where a page cannot serve (as or with a mask, or sampled beyond their edges) stay off pages.
     private static readonly object OffAtlasMark = new();
@@ -48,6 +51,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     /// <summary>GPU copies or atlas pages were let go: the frame beginning hands the freed memory back, once.</summary>
     private bool heapGiveBackDue;
+    private bool keepsBackdrop = true;
     private bool clipping;
     private bool disposed;
 
@@ -58,7 +62,26 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         cjkFont = new TextFont(assets, forCjk: true);
         EngineTexture.Released += OnTextureReleased;
         RenderTexture.Released += OnTargetReleased;
+        backdropCanvas = new BackdropCanvas(() => Stats);
+        backdrop = new UnchangedBackdrop(backdropCanvas, DrawKept);
     }
+
+    /// <summary>
+    /// Whether what every frame opens with unchanged (the backdrop, props at rest) is drawn once and then shown in one
+    /// opaque pass (<see cref="UnchangedBackdrop"/>); on by default.
+    /// </summary>
+    public bool KeepsUnchangedBackdrop
+    {
+        get => keepsBackdrop;
+        set
+        {
+            keepsBackdrop = value;
+            backdrop.Drop();
+        }
+    }
+
+    /// <summary>How many of the screen's draws the kept backdrop holds now.</summary>
+    public int KeptBackdropDraws => keepsBackdrop ? backdrop.KeptDraws : 0;
 
     /// <summary>The font file Latin text is drawn with, or null for the built-in font (loads the font if needed).</summary>
     public string? FontFile
@@ -130,10 +153,19 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         cjkFont.RebuildIfStale();
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
+        if (keepsBackdrop)
+        {
+            backdrop.BeginFrame(width, height);
+        }
     }
 
     public void EndFrame()
     {
+        if (keepsBackdrop)
+        {
+            backdrop.EndFrame();
+        }
+
         ClearClipRect();
         if (Stats is not { } stats)
         {
@@ -179,6 +211,11 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     public void Clear(EngineColor color)
     {
+        if (OnScreenKept(ScreenCall.Clear(color), default))
+        {
+            return;
+        }
+
         // Targets hold colour multiplied by alpha, so a see-through clear colour is stored that way too.
         var c = currentTarget is null ? color : new EngineColor(color.r * color.a, color.g * color.a, color.b * color.a, color.a);
 
@@ -191,6 +228,13 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     {
         width = Math.Max(0, width);
         height = Math.Max(0, height);
+        if (OnScreenKept(ScreenCall.Clip(x, y, width, height), default))
+        {
+            // Held back with the kept backdrop: its end still comes as usual.
+            clipping = true;
+            return;
+        }
+
         if (currentTarget is null)
         {
             // The window: raylib turns a top-left rectangle of window pixels into the framebuffer's own (flushing first).
@@ -215,13 +259,19 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             return;
         }
 
+        clipping = false;
+        if (OnScreenKept(ScreenCall.Unclip(), default))
+        {
+            return;
+        }
+
         // Draws what was queued under the clip, then lets drawing reach the whole target.
         Raylib.EndScissorMode();
-        clipping = false;
     }
 
     public void DrawMaskedTriangles(EngineTexture? texture, EngineTexture alphaMask, ReadOnlySpan<Vertex> vertices)
     {
+        InterruptBackdrop();
         // The shader samples picture and mask at the same coordinates, so neither may sit on a page. Both go up
         // before the mask is bound: an upload may send what is queued, and that unbinds it.
         if (texture is not null)
@@ -242,8 +292,21 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         maskShader.End();
     }
 
-    public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices) =>
-        Submit(texture is null ? null : GetTexture(texture, FitsAPage(texture, vertices)), vertices);
+    public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        if (OnScreenKept(ScreenCall.Triangles(texture, vertices.Length), vertices))
+        {
+            // Not drawn, yet in use: its GPU copy is not idle.
+            if (texture?.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+            {
+                gpu.LastDrawnFrame = frame;
+            }
+
+            return;
+        }
+
+        SubmitTriangles(texture, vertices);
+    }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, EngineColor color, float rotationDegrees)
     {
@@ -252,6 +315,7 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
             return;
         }
 
+        InterruptBackdrop();
         var font = FontFor(text);
         font.Want(text);
         Stats?.Counters.CountText(font.Font.Texture.Id, Raylib.MeasureTextEx(font.Font, text, fontSize, font.Spacing(fontSize)));
@@ -311,10 +375,49 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         }
 
         atlas.Dispose();
+        backdropCanvas.Dispose();
 
         maskShader.Dispose();
         latinFont.Dispose();
         cjkFont.Dispose();
+    }
+
+    /// <summary>A screen draw the kept backdrop holds, so it is not drawn now (false in a target, or with no backdrop kept).</summary>
+    private bool OnScreenKept(in ScreenCall call, ReadOnlySpan<Vertex> vertices) =>
+        keepsBackdrop && currentTarget is null && backdrop.Offer(call, vertices);
+
+    private void InterruptBackdrop()
+    {
+        if (keepsBackdrop && currentTarget is null)
+        {
+            backdrop.Interrupt();
+        }
+    }
+
+    private void SubmitTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices) =>
+        Submit(texture is null ? null : GetTexture(texture, FitsAPage(texture, vertices)), vertices);
+
+    /// <summary>A screen draw the kept backdrop held back or keeps, drawn for real (on the screen or on its canvas).</summary>
+    private void DrawKept(in ScreenCall call, ReadOnlySpan<Vertex> vertices)
+    {
+        switch (call.Kind)
+        {
+            case ScreenCallKind.Clear:
+                Rlgl.DrawRenderBatchActive();
+                Raylib.ClearBackground(ToRaylib(call.Color));
+                break;
+            case ScreenCallKind.Triangles:
+                SubmitTriangles(call.Texture, vertices);
+                break;
+            case ScreenCallKind.Clip:
+                Raylib.BeginScissorMode(call.X, call.Y, call.Width, call.Height);
+                clipping = true;
+                break;
+            case ScreenCallKind.Unclip:
+                Raylib.EndScissorMode();
+                clipping = false;
+                break;
+        }
     }
 
     private static void Corner(in Vertex v, in UvMap uv)

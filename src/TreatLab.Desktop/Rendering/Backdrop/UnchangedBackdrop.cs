@@ -1,0 +1,227 @@
+using TreatLab.Engine.Rendering;
+
+namespace TreatLab.Desktop.Rendering.Backdrop;
+
+/// <summary>
+/// Keeps what a frame starts with and does not change: the screen draws from an opaque clear up to the first draw
+/// that differs from the frame before (a moving prop, a text, a mask), compared vertex for vertex with the pictures'
+/// versions. Once the same run of draws has opened several frames in a row it is drawn once onto a canvas, and every
+/// frame that opens with that run again shows the canvas in one opaque pass instead of drawing the run. A frame that
+/// leaves the run part way draws the part it had held back, as it was, and the canvas is dropped; so the picture is
+/// always the one the draws make. Nothing here knows what is drawn.
+/// </summary>
+internal sealed class UnchangedBackdrop
+{
+    /// <summary>Frames in a row that must open with the same draws before they are kept.</summary>
+    public const int FramesBeforeKeeping = 10;
+
+    /// <summary>Vertices written down a frame at most; a frame with more keeps nothing after them.</summary>
+    private const int MaxVertices = 1 << 18;
+
+    private readonly IBackdropCanvas canvas;
+    private readonly ScreenCallDrawer draw;
+    private ScreenCallList previous = new();
+    private ScreenCallList current = new();
+    private readonly ScreenCallList kept = new();
+    private (int Width, int Height) size;
+    private bool keeping;
+    private bool holdingBack;
+    private bool recording;
+    private bool matching;
+    private bool keepDue;
+    private int unchanged;
+    private int lastLength = -1;
+    private int steadyFrames;
+
+    public UnchangedBackdrop(IBackdropCanvas canvas, ScreenCallDrawer draw)
+    {
+        this.canvas = canvas;
+        this.draw = draw;
+    }
+
+    /// <summary>How many draws the canvas holds now (0 when none are kept).</summary>
+    public int KeptDraws => keeping ? kept.Count : 0;
+
+    public void BeginFrame(int width, int height)
+    {
+        if (size != (width, height))
+        {
+            Drop();
+            size = (width, height);
+            previous.Clear();
+            current.Clear();
+        }
+
+        (previous, current) = (current, previous);
+        current.Clear();
+        if (keepDue)
+        {
+            keepDue = false;
+            Keep();
+        }
+
+        unchanged = 0;
+        recording = true;
+        matching = true;
+        holdingBack = keeping;
+    }
+
+    /// <summary>
+    /// A screen draw about to be made: true when it is one the canvas holds, so it must not be drawn (the canvas is
+    /// shown instead, once the last of them has come).
+    /// </summary>
+    public bool Offer(in ScreenCall call, ReadOnlySpan<Vertex> vertices)
+    {
+        if (!recording)
+        {
+            return false;
+        }
+
+        // Past the first change the draws are still written down: the next frame may stay unchanged for longer.
+        var index = current.Count;
+        if (current.Vertices + vertices.Length > MaxVertices)
+        {
+            recording = false;
+            matching = false;
+        }
+        else
+        {
+            current.Add(call, vertices);
+            matching = matching && index < previous.Count && current.Same(index, previous, index);
+            unchanged = matching ? index + 1 : unchanged;
+        }
+
+        if (!holdingBack)
+        {
+            return false;
+        }
+
+        if (index < kept.Count && current.Same(index, kept, index))
+        {
+            if (index == kept.Count - 1)
+            {
+                // Shown: the rest of the frame is drawn as it comes, and needs no writing down while the canvas is kept.
+                holdingBack = false;
+                recording = false;
+                canvas.Show();
+            }
+
+            return true;
+        }
+
+        LetGo(index);
+        return false;
+    }
+
+    /// <summary>A screen draw the canvas can never hold (text, a masked picture): the unchanged run ends here.</summary>
+    public void Interrupt()
+    {
+        if (!recording)
+        {
+            return;
+        }
+
+        recording = false;
+        matching = false;
+        if (holdingBack)
+        {
+            LetGo(current.Count);
+        }
+    }
+
+    /// <summary>Before the frame is shown: decides whether the run that opened it is kept from the next frame on.</summary>
+    public void EndFrame()
+    {
+        if (holdingBack)
+        {
+            LetGo(current.Count);
+        }
+
+        recording = false;
+        if (keeping)
+        {
+            return;
+        }
+
+        var length = KeepableLength();
+        steadyFrames = length > 0 && length == lastLength ? steadyFrames + 1 : (length > 0 ? 1 : 0);
+        lastLength = length;
+        if (steadyFrames >= FramesBeforeKeeping)
+        {
+            keepDue = true;
+        }
+    }
+
+    /// <summary>The canvas is no longer shown (the window's drawing goes, or its size changes).</summary>
+    public void Drop()
+    {
+        keeping = false;
+        holdingBack = false;
+        keepDue = false;
+        steadyFrames = 0;
+        lastLength = -1;
+    }
+
+    /// <summary>
+    /// How much of the unchanged run can be kept: it must open with an opaque clear, hold a draw, and end where no clip
+    /// is in force (the canvas is shown unclipped).
+    /// </summary>
+    private int KeepableLength()
+    {
+        if (unchanged == 0 || current[0] is not { Kind: ScreenCallKind.Clear } first || first.Color.a < 1f)
+        {
+            return 0;
+        }
+
+        var length = 0;
+        var clipped = false;
+        var drawn = false;
+        var drawnAtLength = false;
+        for (var i = 0; i < unchanged; i++)
+        {
+            var kind = current[i].Kind;
+            clipped = kind == ScreenCallKind.Clip || (clipped && kind != ScreenCallKind.Unclip);
+            drawn |= kind == ScreenCallKind.Triangles;
+            if (!clipped)
+            {
+                length = i + 1;
+                drawnAtLength = drawn;
+            }
+        }
+
+        return drawnAtLength ? length : 0;
+    }
+
+    /// <summary>Draws the run once onto the canvas (the frame's own drawing goes on afterwards, on the screen).</summary>
+    private void Keep()
+    {
+        var length = lastLength;
+        if (length <= 0 || previous.Count < length)
+        {
+            return;
+        }
+
+        kept.CopyFrom(previous, length);
+        canvas.Begin(size.Width, size.Height);
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var call = kept[i];
+            draw(call, kept.VerticesOf(call));
+        }
+
+        canvas.End();
+        keeping = true;
+    }
+
+    /// <summary>The frame left the kept run before its end: the draws held back so far are made now, and the canvas goes.</summary>
+    private void LetGo(int heldBack)
+    {
+        for (var i = 0; i < heldBack; i++)
+        {
+            var call = current[i];
+            draw(call, current.VerticesOf(call));
+        }
+
+        Drop();
+    }
+}
