@@ -155,6 +155,8 @@ internal sealed class UnchangedBackdrop
     /// <summary>The canvas is no longer shown (the window's drawing goes, or its size changes).</summary>
     public void Drop()
     {
+        // The pictures it held are let go with it: a scene's pictures never outlive it here.
+        kept.Clear();
         keeping = false;
         holdingBack = false;
         keepDue = false;
