@@ -102,6 +102,12 @@ internal static class BigBottleBuilder
         stream.Add(new Key<Vector3>(on + 0.2f, Vector3.One));
         stream.Add(new Key<Vector3>(off, Vector3.One, Ease.CubicIn));
         stream.Add(new Key<Vector3>(off + 0.15f, new Vector3(0.4f, 0f, 1f)));
+        // A track holds its first key's value before that key: the splash waits hidden until the first stream lands.
+        if (splash.Count == 0)
+        {
+            splash.Add(new Key<bool>(0f, false));
+        }
+
         splash.Add(new Key<bool>(on + 0.15f, true));
         splash.Add(new Key<bool>(off + 0.1f, false));
         for (var t = on + 0.2f; t < off - 0.3f; t += 0.6f)

@@ -89,6 +89,23 @@ public sealed class MakeAndFreezeTests : PhotoGameTest
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }
 
+    /// <summary>While the bottle flies in and glides from mould to mould no splash hangs under it; it shows only where a stream lands.</summary>
+    [Theory]
+    [InlineData(0.2, false)]
+    [InlineData(0.8, false)]
+    [InlineData(1.4, false)]
+    [InlineData(1.8, true)]
+    [InlineData(3.2, false)]
+    [InlineData(4.4, true)]
+    public void TheSplashShowsOnlyWhileAStreamLands(double seconds, bool shown)
+    {
+        Open();
+        TapBottle(2);
+        Host.Advance(seconds);
+
+        Assert.Equal(shown, Scene.animJuiceBottle!.transform.Find("Splash")!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void TheFirstStickGoesIntoAllThreeMoulds()
     {

@@ -128,6 +128,23 @@ public sealed class MakePopsicleTests : GameTest
         Assert.Null(GameObject.Find("JuiceBottle"));
     }
 
+    /// <summary>The splash shows only where the stream lands, from a little after the stream starts falling.</summary>
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(0.6, false)]
+    [InlineData(1.1, false)]
+    [InlineData(1.4, true)]
+    [InlineData(3.0, true)]
+    public void TheSplashWaitsForTheStreamToLand(double seconds, bool shown)
+    {
+        Open();
+        ChooseJuice(1);
+        TapBigBottle();
+        Host.Advance(seconds);
+
+        Assert.Equal(shown, Scene.animJuiceBottle!.transform.Find("Splash")!.gameObject.activeSelf);
+    }
+
     [Fact]
     public void TappingThePouringBottleAgainDoesNotStartTheFillOver()
     {
