@@ -111,17 +111,17 @@ public sealed class PopsicleChainTests : PhotoGameTest
 
         // The photo of the frozen popsicle: orange juice by the stick, see-through beside its round top.
         var frozen = Assert.IsType<Texture2D>(GameData.FinishedIceCreamTex);
-        var juice = At(frozen, 156, 380);
+        var juice = At(frozen, 21, 339);
         Assert.True(juice.A == 255 && juice.R > 220 && juice.G is > 120 and < 210 && juice.B < 140, $"the juice shows as {juice}");
         Assert.Equal(0, At(frozen, 2, 2).A);
 
         var photo = CoatDecorateAndPhotograph(2);
         Assert.NotSame(frozen, photo);
 
-        // The treat to eat: the head wears the dark coat, the lower body is the orange photo.
+        // The treat to eat: the head wears the dark coat, the lower body is the orange photo (beside the fruit).
         var coat = Seen(photo, 0f, 200f);
         Assert.True(coat.A == 255 && coat.R < 120 && coat.G < 80 && coat.B < 60, $"the coat shows as {coat}");
-        var body = Seen(photo, 40f, -120f);
+        var body = Seen(photo, -135f, -57f);
         Assert.True(body.A == 255 && body.R > 200 && body.G is > 110 and < 210 && body.B < 150, $"the body shows as {body}");
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }

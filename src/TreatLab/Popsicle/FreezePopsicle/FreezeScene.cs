@@ -82,16 +82,26 @@ public sealed class FreezeScene : Behaviour
 
     private IEnumerator HideDishesAndShowFreezer()
     {
+        var frozen = 0;
         if (fruitsWall is not null)
         {
             fruitsWall.enabled = false;
             if (captureImage is not null)
             {
-                FrozenFruit.Freeze(fruitsWall.transform, captureImage.SourceFruits, captureImage.CopyFruits);
+                frozen = FrozenFruit.Freeze(fruitsWall.transform, captureImage.SourceFruits, captureImage.CopyFruits);
             }
         }
 
-        yield return new WaitForSeconds(1f);
+        // The fruit rises through the juice to hang by the stick's end, which stays bare when the top is dipped.
+        if (captureImage is not null)
+        {
+            yield return SuspendedFruit.Rise(captureImage.SourceFruits, frozen);
+        }
+        else
+        {
+            yield return new WaitForSeconds(SuspendedFruit.RiseSeconds);
+        }
+
         animPospicle?.Play(StickState);
         yield return new WaitForSeconds(2f);
         if (animPospicle is not null)

@@ -73,8 +73,8 @@ public sealed class FreezePopsicleTests : PhotoGameTest
         var photo = Assert.IsType<Texture2D>(GameData.FinishedIceCreamTex);
         Assert.Equal((312, 438), (photo.width, photo.height));
 
-        // The lower body, by the stick, is orange juice; the corners beside the round top are see-through.
-        var juice = At(photo, 156, 380);
+        // The lower body, by the stick, is orange juice beside the fruit hanging in it; the corners beside the round top are see-through.
+        var juice = At(photo, 21, 339);
         Assert.True(juice.A == 255 && juice.R > 220 && juice.G is > 120 and < 210 && juice.B < 140, $"the juice shows as {juice}");
         Assert.Equal(0, At(photo, 2, 2).A);
         Assert.Equal(0, At(photo, 309, 2).A);
@@ -92,6 +92,38 @@ public sealed class FreezePopsicleTests : PhotoGameTest
         Host.Tap(Host.WorldToScreen(Scene.buttonNext!.transform.position));
         Assert.True(Host.Until(() => SceneManager.GetActiveScene().name == SceneNames.MeltChocolate, 3));
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
+    }
+
+    /// <summary>
+    /// The cut fruit rises through the juice and hangs spread over the popsicle's part by the stick (upright units,
+    /// its middle at 0): the round top is dipped in chocolate later, and fruit left there would vanish under it.
+    /// </summary>
+    [Fact]
+    public void TheFruitHangsSpreadThroughThePartByTheStickThatTheChocolateLeavesBare()
+    {
+        Open();
+        Popsicle.PopsicleWalk.TipFruitDish(Host);
+
+        var pieces = Scene.captureImage!.SourceFruits.Where(f => f!.gameObject.activeSelf).Select(f => f!.transform.localPosition).ToArray();
+        Assert.InRange(pieces.Length, 3, 12);
+        foreach (var p in pieces)
+        {
+            Assert.InRange(p.X, -110f, 110f);
+            Assert.InRange(p.Y, -180f, -75f);
+        }
+
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            for (var j = i + 1; j < pieces.Length; j++)
+            {
+                Assert.True(Vector2.Distance(new Vector2(pieces[i].X, pieces[i].Y), new Vector2(pieces[j].X, pieces[j].Y)) > 30f, $"pieces {i} and {j} lie on each other");
+            }
+        }
+
+        // The photo's copies hang where the pieces do.
+        Popsicle.PopsicleWalk.FreezeMould(Host, Mould, FreezerTarget, () => NextShown);
+        var copies = Scene.captureImage.CopyFruits.Where(f => f!.gameObject.activeSelf).Select(f => f!.transform.localPosition).ToArray();
+        Assert.Equal(pieces, copies);
     }
 
     [Fact]
