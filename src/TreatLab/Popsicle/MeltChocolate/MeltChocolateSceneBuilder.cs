@@ -30,8 +30,8 @@ internal static class MeltChocolateSceneBuilder
     public static readonly Vector2 PotPlace = new(170f, -180f);
     public const float PotScale = 0.9f;
 
-    /// <summary>The melted chocolate's surface, hidden deep in the pot, and where it rises to (from the pot's middle).</summary>
-    public static readonly Vector2 MeltedLow = new(0f, -110f);
+    /// <summary>The melted chocolate's surface, hidden behind the pot's front (above its bottom), and where it rises to (from the pot's middle).</summary>
+    public static readonly Vector2 MeltedLow = new(0f, -70f);
     public static readonly Vector2 MeltedHigh = new(0f, 40f);
 
     /// <summary>

@@ -223,6 +223,28 @@ public sealed class MeltChocolateTests : GameTest
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }
 
+    /// <summary>
+    /// The melted chocolate starts hidden behind the pot's front (its body reaches 126 units below the pot's middle,
+    /// its front rim 30 above): no brown band shows under the pot when it starts to melt.
+    /// </summary>
+    [Fact]
+    public void TheMeltedChocolateStartsHiddenInsideThePot()
+    {
+        Open(1);
+        PopsicleWalk.TapAt(Host, GameObject.Find("ChocolateSlider/Chocolate1/Button")!.transform);
+        var dish = Scene.DishChocolatePieces!;
+        Assert.True(Host.Until(() => dish.GetComponent<ItemAction>()!.bEnabled, 4));
+        PopsicleWalk.WaitForTouches(Host);
+        PopsicleWalk.TapAt(Host, dish.transform);
+        var melted = Scene.MeltedChocolate!;
+        Assert.True(Host.Until(() => melted.gameObject.activeSelf, 6));
+
+        var middle = melted.transform.localPosition.Y;
+        var half = melted.rectTransform.sizeDelta.Y / 2f;
+        Assert.InRange(middle - half, -126f, 30f);
+        Assert.InRange(middle + half, -126f, 30f);
+    }
+
     [Fact]
     public void TheChocolateMeltsInFiveSecondsAndThenThePopsicleComes()
     {
