@@ -42,6 +42,7 @@ public static class PopsicleArt
     public static string PotBack { get; } = Folder + "pot-back";
     public static string PotFront { get; } = Folder + "pot-front";
     public static string MeltedChocolate { get; } = Folder + "chocolate-melted";
+    public static string Stand { get; } = Folder + "stand";
 
     /// <summary>The juices on offer, by juice number − 1: strawberry, orange, kiwi, grape, lemon, blueberry.</summary>
     public static IReadOnlyList<Color> JuiceColours { get; } = new[]
@@ -96,6 +97,7 @@ public static class PopsicleArt
         yield return (PotBack, PotPictures.Back);
         yield return (PotFront, PotPictures.Front);
         yield return (MeltedChocolate, PotPictures.MeltedChocolate);
+        yield return (Stand, StandPicture.Stand);
         for (var band = 0; band < BandCount; band++)
         {
             var layer = band;

@@ -10,7 +10,7 @@ namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 /// <summary>
 /// One of the juice popsicle's three moulds: the see-through mould's back on the root, then "Layers" (child 0:
 /// the popsicle's three layers, upside down as it freezes, with its gloss and frost), "Stick" (child 1, its
-/// child 0 the stick) and the mould's front. Layer image 2 is the top of the popsicle (poured first, at the
+/// child 0 the stick), the mould's front and the hidden stand the finished popsicle is shown in. Layer image 2 is the top of the popsicle (poured first, at the
 /// mould's bottom), layer image 0 the part by the stick (poured last).
 /// </summary>
 internal static class LayeredMould
@@ -20,6 +20,14 @@ internal static class LayeredMould
     public const string FrontName = "MoldFront";
     public const string ShineName = "Shine";
     public const string IceName = "PopsicleIce";
+    public const string StandName = "Stand";
+
+    /// <summary>
+    /// Where the finished popsicle's stick ends once it is lifted out upright (from the mould's middle), and the
+    /// stand it is shown in: its slot just above the stick's end, its foot where the mould's foot stood.
+    /// </summary>
+    public static readonly Vector2 ShownStickEnd = new(0f, -115f);
+    public static readonly Vector2 StandPlace = new(0f, -148f);
 
     /// <summary>The popsicle's middle lies this far below the mould's middle (canvas units).</summary>
     public static readonly Vector2 PopsicleOffset = new(0f, -10f);
@@ -62,6 +70,10 @@ internal static class LayeredMould
         handle.fillMethod = FillMethod.Vertical;
         handle.fillAmount = StickShown;
         SceneKit.AddImage(root, FrontName, PopsicleArt.Mould2Front, Vector2.Zero);
+
+        // The stand waits hidden; the finished popsicle lifted out of its mould is shown in it.
+        var stand = SceneKit.AddImage(root, StandName, PopsicleArt.Stand, StandPlace);
+        stand.gameObject.SetActive(false);
 
         root.gameObject.AddComponent<AnimationEvents>();
         var animator = root.gameObject.AddComponent<Animator>();

@@ -6,7 +6,8 @@ namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
 /// <summary>
 /// A layered mould's states: "phase1" to "phase3" pour a layer (it rises from the mould's bottom, or from the layer
 /// below it), "phase1B", "phase2B" and "end" freeze what is in the mould (frost flashes over it and stays, a
-/// little more each time), and "showFrozenPopsicle" lifts the finished popsicle out of its mould, upright.
+/// little more each time), and "showFrozenPopsicle" lifts the finished popsicle out of its mould, upright,
+/// into the stand that pops up where the mould stood: the popsicle lands in it with a squash.
 /// </summary>
 internal static class LayeredMouldAnimations
 {
@@ -54,6 +55,10 @@ internal static class LayeredMouldAnimations
             .AnimateAlpha(string.Empty, new Key<float>(0f, 1f), new Key<float>(0.5f, 0f))
             .AnimateAlpha(LayeredMould.FrontName, new Key<float>(0f, 1f), new Key<float>(0.5f, 0f))
             .AnimateActive(Shine, new Key<bool>(0f, false), new Key<bool>(0.9f, true))
+            .AnimateActive(LayeredMould.StandName, new Key<bool>(0f, false), new Key<bool>(0.4f, true))
+            .AnimateScale(LayeredMould.StandName,
+                new Key<Vector3>(0.4f, new Vector3(0.2f, 0.2f, 1f), Ease.BackOut),
+                new Key<Vector3>(0.8f, Vector3.One))
             .AddEvent(0f, nameof(Prep.AnimationEvents.ShowFrozenPopsicle));
         foreach (var part in new[] { LayeredMould.LayersName, LayeredMould.StickName })
         {

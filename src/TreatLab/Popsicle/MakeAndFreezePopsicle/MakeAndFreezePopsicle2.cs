@@ -309,6 +309,9 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
             buttonNext?.SetActive(true);
             sparkles?.Play();
             sound?.Play_Sound(sound.ActionCompleted);
+
+            // The freezer makes room for the popsicle in its stand and for Next.
+            StartCoroutine(HideFreezer());
             yield break;
         }
 

@@ -106,6 +106,33 @@ public sealed class MakeAndFreezeTests : PhotoGameTest
         Assert.Equal(shown, Scene.animJuiceBottle!.transform.Find("Splash")!.gameObject.activeSelf);
     }
 
+    /// <summary>
+    /// The finished popsicle lifted out of its mould stands in a stand on the counter (its foot where the mould's
+    /// foot stood, 244 below the mould's middle; its slot 52 above the stand's middle), and the freezer leaves.
+    /// </summary>
+    [Fact]
+    public void TheFinishedPopsicleStandsInAStandOnTheCounterAndTheFreezerLeaves()
+    {
+        Open();
+        PopsicleWalk.MakeLayeredPopsicle(Host, new[] { 1, 2, 6 }, 3);
+        Host.Advance(3.0);
+
+        var mould = Scene.animPopsicles[2].transform;
+        var stand = mould.Find("Stand")!;
+        Assert.True(stand.gameObject.activeSelf);
+        Assert.Equal(Vector3.One, stand.localScale);
+        var foot = stand.localPosition.Y - stand.GetComponent<RectTransform>()!.sizeDelta.Y / 2f;
+        Assert.InRange(foot, -246f, -242f);
+
+        // The upright stick reaches 348 below the popsicle's middle, at the part's scale: its end is in the stand.
+        var stick = mould.Find("Stick")!;
+        var stickEnd = stick.localPosition.Y - 348f * stick.localScale.Y;
+        Assert.InRange(stickEnd, foot + 20f, stand.localPosition.Y + 52f);
+
+        Assert.False(Scene.Freezer!.activeSelf);
+        Assert.True(Scene.buttonNext!.activeInHierarchy);
+    }
+
     [Fact]
     public void TheFirstStickGoesIntoAllThreeMoulds()
     {
