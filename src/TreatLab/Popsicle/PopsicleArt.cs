@@ -43,6 +43,7 @@ public static class PopsicleArt
     public static string PotFront { get; } = Folder + "pot-front";
     public static string MeltedChocolate { get; } = Folder + "chocolate-melted";
     public static string Stand { get; } = Folder + "stand";
+    public static string ChocolateShelf { get; } = Folder + "chocolate-shelf";
 
     /// <summary>The juices on offer, by juice number − 1: strawberry, orange, kiwi, grape, lemon, blueberry.</summary>
     public static IReadOnlyList<Color> JuiceColours { get; } = new[]
@@ -98,6 +99,7 @@ public static class PopsicleArt
         yield return (PotFront, PotPictures.Front);
         yield return (MeltedChocolate, PotPictures.MeltedChocolate);
         yield return (Stand, StandPicture.Stand);
+        yield return (ChocolateShelf, ChocolatePictures.Shelf);
         for (var band = 0; band < BandCount; band++)
         {
             var layer = band;

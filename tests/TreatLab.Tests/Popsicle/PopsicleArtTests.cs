@@ -47,6 +47,7 @@ public sealed class PopsicleArtTests : IDisposable
         { "popsicle/pot-front", 460, 280 },
         { "popsicle/chocolate-melted", 384, 100 },
         { "popsicle/stand", 300, 192 },
+        { "popsicle/chocolate-shelf", 800, 64 },
         { "popsicle/label-1", 76, 76 },
         { "popsicle/label-2", 76, 76 },
         { "popsicle/label-3", 76, 76 },

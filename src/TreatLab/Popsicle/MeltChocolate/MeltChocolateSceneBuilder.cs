@@ -19,7 +19,7 @@ using TreatLab.Prep.Items;
 namespace TreatLab.Popsicle.MeltChocolate;
 
 /// <summary>
-/// The chocolate scene "MeltChocolate": the pot on the counter, the row of chocolate bars above it, the dish of
+/// The chocolate scene "MeltChocolate": the pot on the counter, the row of chocolate bars on a shelf above it, the dish of
 /// pieces waiting out of sight at the top left, the frozen popsicle (head down, as it is dipped) waiting out of
 /// sight on the left, home at the top left and a breathing Next on the right once the popsicle is coated.
 /// </summary>
@@ -50,6 +50,9 @@ internal static class MeltChocolateSceneBuilder
     public static readonly Vector2 BarsPlace = new(90f, 160f);
     private const float BarSpacing = 190f;
 
+    /// <summary>The middle of the shelf the bars stand on: its board's top lies just under the bars' drawn foot.</summary>
+    public static readonly Vector2 ShelfPlace = new(90f, 88f);
+
     public static void Build(Scene scene)
     {
         var controller = SceneKit.CreateMainCamera<MeltChocolateScene>();
@@ -57,6 +60,7 @@ internal static class MeltChocolateSceneBuilder
         SceneKit.AddBackground(canvas.transform, PopsicleArt.Background);
         AddSprites(controller);
 
+        SceneKit.AddImage(canvas.transform, "ChocolateShelf", PopsicleArt.ChocolateShelf, ShelfPlace);
         controller.chocolateSlider = AddBars(canvas.transform, controller, out var firstBar);
 
         var pot = Widget.Create("Pot", canvas.transform, PotPlace, ArtLibrary.Shared.Get(PopsicleArt.PotBack).size);

@@ -5,7 +5,8 @@ namespace TreatLab.Popsicle.Pictures;
 
 /// <summary>
 /// The chocolates on the chocolate row: each bar half unwrapped, and the piece broken from it that goes into the
-/// pot. Each is the colour its chocolate melts to, so the pot shows what was put in.
+/// pot. Each is the colour its chocolate melts to, so the pot shows what was put in. The bars stand on a long
+/// wooden shelf.
 /// </summary>
 internal static class ChocolatePictures
 {
@@ -49,4 +50,11 @@ internal static class ChocolatePictures
             + "  <path d=\"M12 14 L30 10\" stroke=\"#FFFFFF\" stroke-width=\"3\" stroke-linecap=\"round\" stroke-opacity=\"0.6\"/>",
             "0 0 64 52");
     }
+
+    /// <summary>The long wooden shelf the bars stand on: its board's top is the picture's top.</summary>
+    public static string Shelf() => PictureText.Of(800, 64, "A long wooden shelf on two brackets.",
+        "  <rect x=\"8\" y=\"26\" width=\"784\" height=\"10\" rx=\"5\" fill=\"#5A7C90\" fill-opacity=\"0.16\"/>\n"
+        + "  <g fill=\"#E9B98E\" stroke=\"#A8764C\" stroke-width=\"5\" stroke-linejoin=\"round\"><path d=\"M96 24 V60 L132 24 Z\"/><path d=\"M704 24 V60 L668 24 Z\"/></g>\n"
+        + "  <rect x=\"4\" y=\"3\" width=\"792\" height=\"24\" rx=\"12\" fill=\"#F4C89E\" stroke=\"#A8764C\" stroke-width=\"5\"/>\n"
+        + "  <path d=\"M20 10 H560\" stroke=\"#FFFFFF\" stroke-width=\"4\" stroke-linecap=\"round\" stroke-opacity=\"0.6\"/>");
 }
