@@ -19,6 +19,7 @@ internal static class FruitMouldBuilder
     public const string IceName = "PopsicleIce";
     public const string MouldBackName = "MoldBack";
     public const string MouldFrontName = "MoldFront";
+    public const string MouldShadowName = "MoldShadow";
 
     /// <summary>The popsicle's middle lies this far below the mould's middle (canvas units).</summary>
     public static readonly Vector2 PopsicleOffset = new(0f, -10f);
@@ -51,6 +52,9 @@ internal static class FruitMouldBuilder
         ice.enabled = false;
 
         var front = SceneKit.AddImage(root, MouldFrontName, PopsicleArt.Mould1Front, Vector2.Zero);
+
+        // The mould's shadow on the counter, just under its foot; it goes with the mould when the mould comes off.
+        SceneKit.AddImage(root, MouldShadowName, PopsicleArt.Shadow, new Vector2(0f, -root.sizeDelta.Y / 2f - 4f), new Vector2(root.sizeDelta.X * 1.05f, 34f));
         return new FruitMould(root, back, popsicle, stick, juice, fruits, shine, ice, front);
     }
 }

@@ -9,7 +9,7 @@ namespace TreatLab.Popsicle;
 
 /// <summary>
 /// The row of small juice bottles standing on the counter ("JuiceSlider", a widget group): "Bottle1" … "Bottle6"
-/// under "JuiceSliderContent", each a button with its juice (tinted, child 0), its glass and its "Label".
+/// under "JuiceSliderContent", each a button with its juice (tinted, child 0), its glass, its "Label" and its shadow.
 /// </summary>
 internal static class JuiceRowBuilder
 {
@@ -21,6 +21,11 @@ internal static class JuiceRowBuilder
     public static readonly Vector2 LabelOffset = new(0f, -40f);
 
     public static readonly Vector2 LabelSize = new(76f, 76f);
+
+    /// <summary>The shadow each bottle of the row stands on, just under its foot.</summary>
+    public const string ShadowName = "Shadow";
+    private static readonly Vector2 ShadowOffset = new(0f, -106f);
+    private static readonly Vector2 ShadowSize = new(110f, 18f);
 
     private const float Spacing = 150f;
     private const float BottleScale = 0.85f;
@@ -37,6 +42,7 @@ internal static class JuiceRowBuilder
             var bottle = Widget.Create(BottlePrefix + n.ToString(CultureInfo.InvariantCulture), content, new Vector2(x, 0f), ArtLibrary.Shared.Get(PopsicleArt.BottleGlass).size);
             bottle.localScale = new Vector3(BottleScale, BottleScale, 1f);
             Dress(bottle, juice);
+            SceneKit.AddImage(bottle, ShadowName, PopsicleArt.Shadow, ShadowOffset, ShadowSize);
             bottle.gameObject.GetComponentInChildren<Image>()!.raycastTarget = true;
             bottle.gameObject.AddComponent<Button>().onClick.AddListener(() => onPick(juice));
             var breath = bottle.gameObject.AddComponent<IdleBreath>();

@@ -44,6 +44,7 @@ public static class PopsicleArt
     public static string MeltedChocolate { get; } = Folder + "chocolate-melted";
     public static string Stand { get; } = Folder + "stand";
     public static string ChocolateShelf { get; } = Folder + "chocolate-shelf";
+    public static string Shadow { get; } = Folder + "shadow";
 
     /// <summary>The juices on offer, by juice number − 1: strawberry, orange, kiwi, grape, lemon, blueberry.</summary>
     public static IReadOnlyList<Color> JuiceColours { get; } = new[]
@@ -87,9 +88,9 @@ public static class PopsicleArt
         yield return (JuiceStream, BottlePictures.Stream);
         yield return (JuiceSplash, BottlePictures.Splash);
         yield return (Mould1Back, () => MouldPictures.Back(PopsicleBody.Fruit, "Fruit popsicle mould, upside down."));
-        yield return (Mould1Front, () => MouldPictures.Front(PopsicleBody.Fruit, "Fruit popsicle mould, upside down."));
+        yield return (Mould1Front, () => MouldPictures.Front(PopsicleBody.Fruit, "Fruit popsicle mould, upside down.", 11));
         yield return (Mould2Back, () => MouldPictures.Back(PopsicleBody.Juice, "Juice popsicle mould, upside down."));
-        yield return (Mould2Front, () => MouldPictures.Front(PopsicleBody.Juice, "Juice popsicle mould, upside down."));
+        yield return (Mould2Front, () => MouldPictures.Front(PopsicleBody.Juice, "Juice popsicle mould, upside down.", 14));
         yield return (Popsicle1Juice, PopsiclePictures.FruitJuice);
         yield return (Popsicle1Shine, PopsiclePictures.FruitShine);
         yield return (Popsicle1Ice, PopsiclePictures.FruitIce);
@@ -100,6 +101,7 @@ public static class PopsicleArt
         yield return (MeltedChocolate, PotPictures.MeltedChocolate);
         yield return (Stand, StandPicture.Stand);
         yield return (ChocolateShelf, ChocolatePictures.Shelf);
+        yield return (Shadow, ShadowPicture.Shadow);
         for (var band = 0; band < BandCount; band++)
         {
             var layer = band;

@@ -48,6 +48,7 @@ public sealed class PopsicleArtTests : IDisposable
         { "popsicle/chocolate-melted", 384, 100 },
         { "popsicle/stand", 300, 192 },
         { "popsicle/chocolate-shelf", 800, 64 },
+        { "popsicle/shadow", 200, 40 },
         { "popsicle/label-1", 76, 76 },
         { "popsicle/label-2", 76, 76 },
         { "popsicle/label-3", 76, 76 },
@@ -99,5 +100,38 @@ public sealed class PopsicleArtTests : IDisposable
 
         Assert.True(DrawnArt.TryGet(name, out var write));
         Assert.Contains(colour, write(), StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A body's outline is drawn with its juice in mid grey, so the juice's tint makes it a darker shade of the
+    /// juice (never near-black): sampled on the body's edge, in the fruit body and in each layer of the juice body.
+    /// </summary>
+    [Theory]
+    [InlineData("popsicle/popsicle1-juice", 6, 242)]
+    [InlineData("popsicle/popsicle2-band-0", 19, 294)]
+    [InlineData("popsicle/popsicle2-band-1", 6, 194)]
+    [InlineData("popsicle/popsicle2-band-2", 166, 6)]
+    public void ABodysOutlineIsMidGreyUnderItsJuicesTint(string name, int x, int y)
+    {
+        var pixel = Pixels.At(art.Get(name).texture, x, y);
+
+        Assert.True(pixel.A == 255 && pixel.R == pixel.G && pixel.G == pixel.B && pixel.R is >= 120 and <= 180, $"{name} has {pixel} on its edge");
+    }
+
+    /// <summary>Over the tinted body the gloss adds no dark line of its own: nothing in it is both dark and strong.</summary>
+    [Theory]
+    [InlineData("popsicle/popsicle1-shine")]
+    [InlineData("popsicle/popsicle2-shine")]
+    public void TheGlossOverABodyDrawsNoDarkOutline(string name)
+    {
+        var picture = art.Get(name).texture;
+        for (var y = 0; y < picture.height; y += 2)
+        {
+            for (var x = 0; x < picture.width; x += 2)
+            {
+                var p = Pixels.At(picture, x, y);
+                Assert.False(p.A > 80 && p.R < 120, $"{name} has a dark pixel {p} at {x}, {y}");
+            }
+        }
     }
 }

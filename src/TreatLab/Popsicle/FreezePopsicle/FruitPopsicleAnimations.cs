@@ -50,6 +50,7 @@ internal static class FruitPopsicleAnimations
             .AnimatePosition(FruitMouldBuilder.MouldFrontName, new Key<Vector3>(0f, Vector3.Zero, Ease.CubicIn), new Key<Vector3>(0.7f, down))
             .AnimateAlpha(FruitMouldBuilder.MouldBackName, new Key<float>(0f, 1f), new Key<float>(0.7f, 0f))
             .AnimateAlpha(FruitMouldBuilder.MouldFrontName, new Key<float>(0f, 1f), new Key<float>(0.7f, 0f))
+            .AnimateAlpha(FruitMouldBuilder.MouldShadowName, new Key<float>(0f, 1f), new Key<float>(0.4f, 0f))
             .AnimateRotation(FruitMouldBuilder.PopsicleName, new Key<float>(0.5f, 180f, Ease.BackOut), new Key<float>(1.3f, 360f))
             .AnimatePosition(FruitMouldBuilder.PopsicleName, new Key<Vector3>(0.5f, turned, Ease.CubicOut), new Key<Vector3>(1.3f, raised))
             .AnimateScale(FruitMouldBuilder.PopsicleName,

@@ -21,6 +21,7 @@ internal static class LayeredMould
     public const string ShineName = "Shine";
     public const string IceName = "PopsicleIce";
     public const string StandName = "Stand";
+    public const string ShadowName = "MoldShadow";
 
     /// <summary>
     /// Where the finished popsicle's stick ends once it is lifted out upright (from the mould's middle), and the
@@ -74,6 +75,10 @@ internal static class LayeredMould
         // The stand waits hidden; the finished popsicle lifted out of its mould is shown in it.
         var stand = SceneKit.AddImage(root, StandName, PopsicleArt.Stand, StandPlace);
         stand.gameObject.SetActive(false);
+
+        // The mould's shadow on the counter, just under its foot.
+        var foot = -back.rectTransform.sizeDelta.Y / 2f;
+        SceneKit.AddImage(root, ShadowName, PopsicleArt.Shadow, new Vector2(0f, foot - 4f), new Vector2(back.rectTransform.sizeDelta.X * 1.05f, 40f));
 
         root.gameObject.AddComponent<AnimationEvents>();
         var animator = root.gameObject.AddComponent<Animator>();

@@ -54,6 +54,7 @@ internal static class LayeredMouldAnimations
         var clip = new AnimationClip(ShowFrozenPopsicle, 1.4f)
             .AnimateAlpha(string.Empty, new Key<float>(0f, 1f), new Key<float>(0.5f, 0f))
             .AnimateAlpha(LayeredMould.FrontName, new Key<float>(0f, 1f), new Key<float>(0.5f, 0f))
+            .AnimateAlpha(LayeredMould.ShadowName, new Key<float>(0f, 1f), new Key<float>(0.4f, 0f))
             .AnimateActive(Shine, new Key<bool>(0f, false), new Key<bool>(0.9f, true))
             .AnimateActive(LayeredMould.StandName, new Key<bool>(0f, false), new Key<bool>(0.4f, true))
             .AnimateScale(LayeredMould.StandName,

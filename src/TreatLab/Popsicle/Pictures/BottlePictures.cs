@@ -13,8 +13,8 @@ internal static class BottlePictures
         + $"  <path d=\"{Bottle}\" fill=\"#FFFFFF\" fill-opacity=\"0.18\"/>\n"
         + "  <path d=\"M28 118 C28 96 40 88 48 82\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-opacity=\"0.8\"/>\n"
         + "  <path d=\"M26 136 V178\" stroke=\"#FFFFFF\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-opacity=\"0.6\"/>\n"
-        + $"  <path d=\"{Bottle}\" fill=\"none\" stroke=\"#4A6E8A\" stroke-width=\"5\" stroke-linejoin=\"round\"/>\n"
-        + "  <rect x=\"40\" y=\"6\" width=\"40\" height=\"22\" rx=\"7\" fill=\"url(#c)\" stroke=\"#B8702A\" stroke-width=\"5\"/>\n"
+        + $"  <path d=\"{Bottle}\" fill=\"none\" stroke=\"#4A6E8A\" stroke-width=\"7\" stroke-linejoin=\"round\"/>\n"
+        + "  <rect x=\"40\" y=\"6\" width=\"40\" height=\"22\" rx=\"7\" fill=\"url(#c)\" stroke=\"#B8702A\" stroke-width=\"6\"/>\n"
         + "  <path d=\"M47 12 H62\" stroke=\"#FFFFFF\" stroke-width=\"4\" stroke-linecap=\"round\" stroke-opacity=\"0.7\"/>");
 
     public static string Juice() => PictureText.Of(120, 220, "The juice inside the bottle, in white: tinted with the juice colour.",

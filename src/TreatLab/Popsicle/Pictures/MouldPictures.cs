@@ -22,7 +22,11 @@ internal static class MouldPictures
             viewBox);
     }
 
-    public static string Front(PopsicleBody body, string comment)
+    /// <summary>
+    /// The front, its lines <paramref name="outline"/> mould units wide: the scenes show the fruit mould at 0.55
+    /// and the juice moulds at 0.42 of their size, so each gets the width that shows 5–7 px.
+    /// </summary>
+    public static string Front(PopsicleBody body, string comment, double outline)
     {
         var (width, height, viewBox) = Frame(body);
         double x0 = body.Left, y0 = body.Top, w = body.Width, h = body.Height;
@@ -33,11 +37,11 @@ internal static class MouldPictures
             + I($"<rect x=\"{x0 - Pad}\" y=\"{y0 + h - 8}\" width=\"{width}\" height=\"22\" rx=\"11\"/>");
         return PictureText.Of(width, height, comment + " Front: rim, gloss and outline.",
             $"  <defs>{Linear("r", "#BFE6FF", "#7CC8FF")}</defs>\n"
-            + $"  <g fill=\"none\" stroke=\"{Ink}\" stroke-width=\"6\" stroke-linejoin=\"round\">{Cavity(body)}</g>\n"
+            + I($"  <g fill=\"none\" stroke=\"{Ink}\" stroke-width=\"{outline}\" stroke-linejoin=\"round\">{Cavity(body)}</g>\n")
             + I($"  <path d=\"M{x0 + 30} {y0 + 40} V{y0 + h - 150}\" stroke=\"#FFFFFF\" stroke-width=\"14\" stroke-linecap=\"round\" stroke-opacity=\"0.55\"/>\n")
             + I($"  <path d=\"M{x0 + 60} {y0 + 40} V{y0 + 120}\" stroke=\"#FFFFFF\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-opacity=\"0.4\"/>\n")
-            + $"  <g fill=\"url(#r)\" stroke=\"{Ink}\" stroke-width=\"5\">{stand}</g>\n"
-            + $"  <g fill=\"url(#r)\" stroke=\"{Ink}\" stroke-width=\"6\">{rim}</g>\n"
+            + I($"  <g fill=\"url(#r)\" stroke=\"{Ink}\" stroke-width=\"{outline * 0.85}\" stroke-linejoin=\"round\">{stand}</g>\n")
+            + I($"  <g fill=\"url(#r)\" stroke=\"{Ink}\" stroke-width=\"{outline}\" stroke-linejoin=\"round\">{rim}</g>\n")
             + I($"  <path d=\"M{x0 + 6} {y0 - Pad - 10} H{x0 + w - 6}\" stroke=\"#FFFFFF\" stroke-width=\"6\" stroke-linecap=\"round\" stroke-opacity=\"0.7\"/>"),
             viewBox);
     }

@@ -9,11 +9,19 @@ namespace TreatLab.Popsicle.Pictures;
 /// </summary>
 internal static class PopsiclePictures
 {
-    private const string Ink = "#3A1E1E";
+    /// <summary>The faint ridges down the juice popsicle.</summary>
+    private const string RidgeInk = "#3A1E1E";
 
-    /// <summary>The body's outline, in a darker shade of whatever it is.</summary>
-    private static string Outline(PopsicleBody body) =>
-        $"  <path d=\"{body.Path}\" fill=\"none\" stroke=\"{Ink}\" stroke-opacity=\"0.45\" stroke-width=\"6\" stroke-linejoin=\"round\"/>";
+    /// <summary>
+    /// The body's outline in mid grey, drawn with the juice so the juice's tint makes it a darker shade of the
+    /// juice itself: <paramref name="width"/> body units, so it shows 5–7 px at the size the scenes show the body.
+    /// </summary>
+    private static string Outline(PopsicleBody body, double width) =>
+        I($"<path d=\"{body.Path}\" fill=\"none\" stroke=\"#999999\" stroke-width=\"{width}\" stroke-linejoin=\"round\"/>");
+
+    /// <summary>The fruit popsicle is shown at about 0.55 to 0.8 of its size; the juice popsicle at about 0.45 to 0.85.</summary>
+    private const double FruitOutline = 9;
+    private const double JuiceOutline = 11;
 
     public static string FruitJuice()
     {
@@ -21,30 +29,30 @@ internal static class PopsiclePictures
         return PictureText.Of(body.Width, body.Height, "Fruit popsicle body in white: tinted with the juice colour.",
             $"  <defs>{Linear("j", "#FFFFFF", "#EDEDED", 1, 0)}<clipPath id=\"b\"><path d=\"{body.Path}\"/></clipPath></defs>\n"
             + $"  <path d=\"{body.Path}\" fill=\"url(#j)\"/>\n"
-            + "  <g clip-path=\"url(#b)\"><path d=\"M300 20 V440 H345 V20 Z\" fill=\"#D2D2D2\"/><path d=\"M40 410 H340 V446 H40 Z\" fill=\"#DCDCDC\"/></g>",
+            + "  <g clip-path=\"url(#b)\"><path d=\"M300 20 V440 H345 V20 Z\" fill=\"#D2D2D2\"/><path d=\"M40 410 H340 V446 H40 Z\" fill=\"#DCDCDC\"/></g>\n"
+            + "  " + Outline(body, FruitOutline),
             body.ViewBox);
     }
 
     public static string FruitShine()
     {
         var body = PopsicleBody.Fruit;
-        return PictureText.Of(body.Width, body.Height, "Fruit popsicle: outline in a darker shade of whatever it is, and its gloss.",
+        return PictureText.Of(body.Width, body.Height, "Fruit popsicle: its gloss (its outline comes with the juice, in the juice's darker shade).",
             $"  <path d=\"{body.Path}\" fill=\"#FFFFFF\" fill-opacity=\"0.08\"/>\n"
             + "  <path d=\"M72 130 Q74 70 130 44\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"14\" stroke-linecap=\"round\" stroke-opacity=\"0.6\"/>\n"
-            + "  <path d=\"M70 168 V300\" stroke=\"#FFFFFF\" stroke-width=\"10\" stroke-linecap=\"round\" stroke-opacity=\"0.45\"/>\n"
-            + Outline(body),
+            + "  <path d=\"M70 168 V300\" stroke=\"#FFFFFF\" stroke-width=\"10\" stroke-linecap=\"round\" stroke-opacity=\"0.45\"/>",
             body.ViewBox);
     }
 
     public static string JuiceShine()
     {
         var body = PopsicleBody.Juice;
-        return PictureText.Of(body.Width, body.Height, "Juice popsicle: ridges, gloss and an outline in a darker shade of its juice.",
+        return PictureText.Of(body.Width, body.Height, "Juice popsicle: ridges and gloss (each layer brings its outline, in its juice's darker shade).",
             $"  <defs><clipPath id=\"b\"><path d=\"{body.Path}\"/></clipPath></defs>\n"
-            + $"  <g clip-path=\"url(#b)\"><path d=\"M130 40 C120 140 124 300 134 440 M250 40 C260 140 256 300 246 440\" fill=\"none\" stroke=\"{Ink}\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-opacity=\"0.14\"/></g>\n"
+            + $"  <path d=\"{body.Path}\" fill=\"#FFFFFF\" fill-opacity=\"0.08\"/>\n"
+            + $"  <g clip-path=\"url(#b)\"><path d=\"M130 40 C120 140 124 300 134 440 M250 40 C260 140 256 300 246 440\" fill=\"none\" stroke=\"{RidgeInk}\" stroke-width=\"8\" stroke-linecap=\"round\" stroke-opacity=\"0.14\"/></g>\n"
             + "  <path d=\"M64 190 Q66 100 124 52\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"14\" stroke-linecap=\"round\" stroke-opacity=\"0.6\"/>\n"
-            + "  <path d=\"M66 232 L78 360\" stroke=\"#FFFFFF\" stroke-width=\"10\" stroke-linecap=\"round\" stroke-opacity=\"0.4\"/>\n"
-            + Outline(body),
+            + "  <path d=\"M66 232 L78 360\" stroke=\"#FFFFFF\" stroke-width=\"10\" stroke-linecap=\"round\" stroke-opacity=\"0.4\"/>",
             body.ViewBox);
     }
 
@@ -56,6 +64,7 @@ internal static class PopsiclePictures
     /// Layer <paramref name="band"/> of the juice popsicle, a third of the body in white (tinted by its juice). Band 0
     /// is the bottom (by the stick, poured last), band 2 the top (poured first into the upside-down mould). A band
     /// drawn later covers the one before it with its wavy lower edge: in the mould that edge is the juice's surface.
+    /// Each brings its stretch of the outline, so the outline takes each layer's shade.
     /// </summary>
     public static string JuiceBand(int band)
     {
@@ -74,7 +83,8 @@ internal static class PopsiclePictures
             $"  <defs>{Linear("j", "#FFFFFF", "#EBEBEB", 1, 0)}<clipPath id=\"b\"><path d=\"{body.Path}\"/></clipPath><clipPath id=\"r\"><path d=\"{region}\"/></clipPath></defs>\n"
             + "  <g clip-path=\"url(#b)\"><g clip-path=\"url(#r)\"><rect x=\"0\" y=\"0\" width=\"380\" height=\"460\" fill=\"url(#j)\"/>"
             + "<path d=\"M318 0 L352 200 L330 460 H380 V0 Z\" fill=\"#D4D4D4\"/>"
-            + surface + "</g></g>",
+            + surface + "</g></g>"
+            + $"<g clip-path=\"url(#r)\">{Outline(body, JuiceOutline)}</g>",
             body.ViewBox);
     }
 
