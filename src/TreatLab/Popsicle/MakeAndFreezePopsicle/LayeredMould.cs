@@ -3,6 +3,7 @@ using TreatLab.Engine.Animation;
 using TreatLab.Engine.Core;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Popsicle.Pictures;
 using TreatLab.Prep;
 
 namespace TreatLab.Popsicle.MakeAndFreezePopsicle;
@@ -28,7 +29,7 @@ internal static class LayeredMould
     /// stand it is shown in: its slot just above the stick's end, its foot where the mould's foot stood.
     /// </summary>
     public static readonly Vector2 ShownStickEnd = new(0f, -115f);
-    public static readonly Vector2 StandPlace = new(0f, -148f);
+    public static readonly Vector2 StandPlace = new(0f, ShownStickEnd.Y + 20f + StandPicture.SlotFromTop - StandPicture.Height / 2f);
 
     /// <summary>The popsicle's middle lies this far below the mould's middle (canvas units).</summary>
     public static readonly Vector2 PopsicleOffset = new(0f, -10f);
