@@ -177,6 +177,15 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses and releases a controller button, a frame each.</summary>
+    public void PressPad(PadButton button)
+    {
+        Input.PadDown(button);
+        Step();
+        Input.PadUp(button);
+        Step();
+    }
+
     public void Dispose()
     {
         Runtime.Shutdown();

@@ -28,6 +28,22 @@ public sealed class InputFrame
 
     public HashSet<KeyCode> KeysReleased { get; } = new();
 
+    /// <summary>Buttons held on any game controller (several count as one).</summary>
+    public HashSet<PadButton> PadHeld { get; } = new();
+
+    public HashSet<PadButton> PadPressed { get; } = new();
+
+    public HashSet<PadButton> PadReleased { get; } = new();
+
+    /// <summary>The left stick of the controller pushed furthest, each axis -1 to 1, y up; raw, with no dead zone.</summary>
+    public Vector2 PadStick { get; set; }
+
+    /// <summary>
+    /// Set by the engine, read by the host at its next poll: the hand cursor shows (the controller or the keys
+    /// steer the pointer), so the mouse cursor hides.
+    /// </summary>
+    public bool HandShown { get; set; }
+
     /// <summary>Forgets this frame's edges, keeping what is still held.</summary>
     public void ClearEdges()
     {
@@ -36,5 +52,7 @@ public sealed class InputFrame
         ScrollDelta = 0f;
         KeysPressed.Clear();
         KeysReleased.Clear();
+        PadPressed.Clear();
+        PadReleased.Clear();
     }
 }

@@ -11,7 +11,7 @@ namespace TreatLab.Engine.Runtime;
 ///
 /// The order of a frame:
 /// 1. fixed steps (0.02 s of scaled time each): FixedUpdate, frame systems' fixed step (physics), routines waiting for a fixed step;
-/// 2. input and the pointer event system (frame systems' input step);
+/// 2. input, the hand cursor and the pointer event system (frame systems' input step);
 /// 3. Start for behaviours that are new, then Update;
 /// 4. work posted from other threads; routines waiting a frame, seconds (scaled or real) or a condition; delayed calls;
 /// 5. animators (frame systems' animate step);
@@ -29,6 +29,7 @@ public sealed class EngineRuntime
     private readonly IInputSource? input;
     private readonly List<IFrameSystem> systems = new();
     private readonly MainThreadQueue posted = new();
+    private readonly UI.VirtualPointer hand;
     private double lastClock;
 
     public EngineRuntime(EngineOptions options)
@@ -49,6 +50,9 @@ public sealed class EngineRuntime
         Pipeline = new RenderPipeline(this, options.Graphics);
         var events = new UI.EventSystem(this);
         var physics = new Physics2D.PhysicsWorld2D(this);
+        hand = new UI.VirtualPointer(this);
+        // The hand cursor turns the controller and the keys into the pointer before the event system reads it.
+        AddSystem(hand);
         AddSystem(events);
         AddSystem(physics);
         AddSystem(new Animation.AnimatorSystem(this));
@@ -145,6 +149,7 @@ public sealed class EngineRuntime
         BeginTime(real);
 
         InputFrame.ClearEdges();
+        hand.RestoreRealPointer(InputFrame);
         input?.Poll(InputFrame);
 
         Lifecycle.RunPendingStarts();

@@ -39,6 +39,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>How many pixels the pointer must move from where it went down before a drag begins.</summary>
     public int pixelDragThreshold { get; set; } = 10;
 
+    /// <summary>The draggable thing the pointer holds down now (pressed on it, dragging or not yet), or null.</summary>
+    public GameObject? heldDragObject => pointerDown ? pointer.pointerDrag : null;
+
     public void AddRaycaster(IPointerRaycaster raycaster)
     {
         if (!raycasters.Contains(raycaster))

@@ -16,5 +16,12 @@ internal sealed class DragLog : EventLog, IBeginDragHandler, IDragHandler, IEndD
 
     public void OnDrag(PointerEventData eventData) => Write("Drag");
 
-    public void OnEndDrag(PointerEventData eventData) => Write("EndDrag");
+    /// <summary>The pointer's position as the drag ended.</summary>
+    public Vector2? EndedAt { get; private set; }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        EndedAt = eventData.position;
+        Write("EndDrag");
+    }
 }
