@@ -290,7 +290,7 @@ public sealed class DesktopHost
                 Clock = new StopwatchClock(),
                 Scenes = GameLauncher.CreateScenes(),
                 Graphics = drawing,
-                Input = new RaylibInputSource(windowInput),
+                Input = new RaylibInputSource(windowInput, new RaylibGamepadReader()),
                 Audio = audio,
                 SoundOutput = audio.IsAvailable,
                 Prefs = prefs,

@@ -8,17 +8,23 @@ namespace TreatLab.Desktop.Input;
 /// the pointer; once the first is lifted the pointer waits until every finger is off. While a finger leads, the
 /// mouse cursor is hidden and the mouse's own reports are set aside (a touch screen sends them too, trailing the
 /// finger); the cursor comes back when the mouse moves or clicks. The window counts pixels from the top-left, the
-/// engine from the bottom-left, so y is turned over here.
+/// engine from the bottom-left, so y is turned over here. The game controllers come in as one
+/// (<see cref="GamepadInput"/>); while the engine's hand cursor shows, the mouse cursor hides.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private readonly IWindowInput window;
+    private readonly GamepadInput? gamepads;
     private int? leadingFinger;
     private bool fingersStayed;
     private bool touchLeads;
     private Vector2 lastFinger;
 
-    public RaylibInputSource(IWindowInput window) => this.window = window;
+    public RaylibInputSource(IWindowInput window, IGamepadReader? gamepads = null)
+    {
+        this.window = window;
+        this.gamepads = gamepads is null ? null : new GamepadInput(gamepads);
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -34,11 +40,16 @@ public sealed class RaylibInputSource : IInputSource
 
         frame.ScrollDelta += window.WheelMove;
         Keys(frame);
+        gamepads?.Read(frame);
+
+        // The engine's hand cursor showed last frame; a mouse that moves now takes the pointer back, and the cursor
+        // comes back with the next poll.
+        window.ShowCursor(!touchLeads && !frame.HandShown);
     }
 
     private void Touch(InputFrame frame, IReadOnlyList<TouchPoint> touches)
     {
-        LeadWithTouch(true);
+        touchLeads = true;
         frame.PointerIsTouch = true;
         frame.TouchCount = touches.Count;
         if (leadingFinger is null && !fingersStayed)
@@ -81,7 +92,7 @@ public sealed class RaylibInputSource : IInputSource
                 return;
             }
 
-            LeadWithTouch(false);
+            touchLeads = false;
         }
 
         frame.PointerIsTouch = false;
@@ -90,15 +101,6 @@ public sealed class RaylibInputSource : IInputSource
         frame.PointerHeld = window.MouseDown;
         frame.PointerPressed |= window.MousePressed;
         frame.PointerReleased |= window.MouseReleased;
-    }
-
-    private void LeadWithTouch(bool touch)
-    {
-        if (touch != touchLeads)
-        {
-            touchLeads = touch;
-            window.ShowCursor(!touch);
-        }
     }
 
     private void Keys(InputFrame frame)

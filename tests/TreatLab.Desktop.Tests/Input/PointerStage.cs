@@ -10,7 +10,7 @@ namespace TreatLab.Desktop.Tests.Input;
 
 /// <summary>
 /// The engine fed by the window's input path from a fake window: a 1280 × 720 screen with one 200 × 200 widget in
-/// its middle (window pixels 540..740 across, 260..460 down) that logs every pointer event.
+/// its middle (window pixels 540..740 across, 260..460 down) that logs every pointer event, and fake controllers.
 /// </summary>
 internal sealed class PointerStage : IDisposable
 {
@@ -18,7 +18,7 @@ internal sealed class PointerStage : IDisposable
 
     public PointerStage()
     {
-        Runtime = new EngineRuntime(new EngineOptions { Clock = clock, Scenes = new SceneRegistry(), Input = new RaylibInputSource(Window) });
+        Runtime = new EngineRuntime(new EngineOptions { Clock = clock, Scenes = new SceneRegistry(), Input = new RaylibInputSource(Window, Gamepads) });
         Runtime.MakeCurrent();
         Runtime.SetScreen(1280, 720, 96f, false);
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -30,6 +30,8 @@ internal sealed class PointerStage : IDisposable
     }
 
     public FakeWindowInput Window { get; } = new();
+
+    public FakeGamepads Gamepads { get; } = new();
 
     public EngineRuntime Runtime { get; }
 
