@@ -12,7 +12,8 @@ namespace TreatLab;
 
 /// <summary>
 /// The services that live for the whole run (sound, transition, back-button stack, pause flags, adverts, fake loading,
-/// the host's controller and configuration, the advert controller, the reward dispatcher, the album keeper and the play clock), created once before the
+/// the host's controller and configuration, the advert controller, the reward dispatcher, the album keeper, the play
+/// clock and the hand cursor's picture), created once before the
 /// first scene, whichever scene that is.
 /// </summary>
 internal static class FrameServices
@@ -39,6 +40,7 @@ internal static class FrameServices
             EngineObject.DontDestroyOnLoad(service);
         }
 
+        EngineObject.DontDestroyOnLoad(Frame.Hints.HandCursorBuilder.Build().gameObject);
         Backend.Manager.PlayFabManager.CreateFromSettings(Engine.Platform.Application.persistentDataPath);
     }
 }

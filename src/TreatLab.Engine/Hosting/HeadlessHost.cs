@@ -106,20 +106,41 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>How the pointer steps below reach the game: the mouse when null (the default), else this path.</summary>
+    public IPointerPath? PointerPath { get; set; }
+
     public void PointerDown(Vector2 screen)
     {
+        if (PointerPath is { } path)
+        {
+            path.Down(screen);
+            return;
+        }
+
         Input.PointerDown(screen);
         Step();
     }
 
     public void PointerMove(Vector2 screen)
     {
+        if (PointerPath is { } path)
+        {
+            path.Move(screen);
+            return;
+        }
+
         Input.MoveTo(screen);
         Step();
     }
 
     public void PointerUp()
     {
+        if (PointerPath is { } path)
+        {
+            path.Up();
+            return;
+        }
+
         Input.PointerUp();
         Step();
     }

@@ -22,10 +22,18 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 Position => position;
 
-    public void MoveTo(Vector2 screen) => position = screen;
+    /// <summary>How many pointer events (mouse or finger) were scripted: none when a test plays by the controller alone.</summary>
+    public int PointerEventCount { get; private set; }
+
+    public void MoveTo(Vector2 screen)
+    {
+        position = screen;
+        PointerEventCount++;
+    }
 
     public void PointerDown(Vector2 screen)
     {
+        PointerEventCount++;
         position = screen;
         pointerHeld = true;
         pointerPressed = true;
@@ -33,6 +41,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void PointerUp()
     {
+        PointerEventCount++;
         pointerHeld = false;
         pointerReleased = true;
     }

@@ -7,7 +7,7 @@ namespace TreatLab.Engine.UI;
 /// The hand cursor: the pointer steered by a game controller or the keys, for players without a mouse. The left
 /// stick, the D-pad or the arrow keys move it, gently speeding up while held; A, Space or Enter is the finger (held
 /// down is a press, so a drag is "hold and move"); the right shoulder or Tab hops to the next thing to touch, the
-/// left shoulder or Shift+Tab back (<see cref="HopTargets"/>); B or Backspace is the back key, as Escape is. It
+/// left shoulder or Shift+Tab back (<see cref="HopTargets"/>), sliding there when the finger is down; B or Backspace is the back key, as Escape is. It
 /// shows when one of those is used and hides as soon as the mouse moves or clicks or a finger touches. While it
 /// shows, the frame's pointer is the hand's, so every pointer event reaches the scene exactly as the mouse's would.
 /// It runs after the host's poll, before the event system.
@@ -23,6 +23,9 @@ public sealed class VirtualPointer : IFrameSystem
     private const float TopSpeed = 1100f;
     private const float RampSeconds = 0.7f;
 
+    /// <summary>With the finger down a hop slides over this long, so what is held is carried along as in a drag.</summary>
+    private const float GlideSeconds = 0.3f;
+
     private readonly EngineRuntime runtime;
     private readonly HopTargets hops;
     private Vector2 realPosition;
@@ -33,6 +36,9 @@ public sealed class VirtualPointer : IFrameSystem
     private bool realUsedOnce;
     private float pushedFor;
     private bool padBackDown;
+    private Vector2 glideFrom;
+    private Vector2? glideTo;
+    private float glided;
 
     internal VirtualPointer(EngineRuntime runtime)
     {
@@ -95,11 +101,17 @@ public sealed class VirtualPointer : IFrameSystem
             return;
         }
 
-        Move(push, (float)runtime.Time.unscaledDeltaTime);
-        if (hop != 0 && hops.Next(EventSystem.current, position, hop) is { } place)
+        var seconds = (float)runtime.Time.unscaledDeltaTime;
+        Move(push, seconds);
+
+        // What is asked for the places to hop to sees the hand as the pointer.
+        frame.PointerPosition = position;
+        if (hop != 0 && hops.Next(EventSystem.current, glideTo ?? position, hop) is { } place)
         {
-            position = place;
+            Hop(place, finger && pressed);
         }
+
+        Glide(seconds);
 
         frame.PointerPosition = position;
         frame.PointerIsTouch = false;
@@ -110,10 +122,42 @@ public sealed class VirtualPointer : IFrameSystem
         pressed = finger;
     }
 
+    private void Hop(Vector2 place, bool carrying)
+    {
+        if (carrying)
+        {
+            glideFrom = position;
+            glideTo = place;
+            glided = 0f;
+        }
+        else
+        {
+            glideTo = null;
+            position = place;
+        }
+    }
+
+    private void Glide(float seconds)
+    {
+        if (glideTo is not { } to)
+        {
+            return;
+        }
+
+        glided += seconds;
+        var t = Math.Clamp(glided / GlideSeconds, 0f, 1f);
+        position = Vector2.Lerp(glideFrom, to, t * t * (3f - 2f * t));
+        if (t >= 1f)
+        {
+            glideTo = null;
+        }
+    }
+
     private void Show()
     {
         shown = true;
         pressed = false;
+        glideTo = null;
         pushedFor = 0f;
         var screen = runtime.Screen;
         position = realUsedOnce
@@ -143,6 +187,8 @@ public sealed class VirtualPointer : IFrameSystem
             return;
         }
 
+        // Steering takes over from a slide.
+        glideTo = null;
         pushedFor += seconds;
         var ramp = Math.Clamp(pushedFor / RampSeconds, 0f, 1f);
         var speed = StartSpeed + (TopSpeed - StartSpeed) * ramp * ramp * (3f - 2f * ramp);

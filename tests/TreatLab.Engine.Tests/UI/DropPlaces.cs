@@ -8,5 +8,12 @@ internal sealed class DropPlaces : Behaviour, IDropTargets
 {
     public Vector2[] Places { get; set; } = Array.Empty<Vector2>();
 
-    public void AddDropPoints(List<Vector2> screenPoints) => screenPoints.AddRange(Places);
+    /// <summary>Where the pointer was, as the game sees it, when the places were last asked for.</summary>
+    public Vector3? AskedAt { get; private set; }
+
+    public void AddDropPoints(List<Vector2> screenPoints)
+    {
+        AskedAt = Engine.Platform.Input.mousePosition;
+        screenPoints.AddRange(Places);
+    }
 }

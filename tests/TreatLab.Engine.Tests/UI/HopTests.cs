@@ -155,12 +155,22 @@ public sealed class HopTests : IDisposable
         stage.Host.PointerMove(UiStage.At(5f, -200f));
         stage.Host.Input.PadDown(PadButton.A);
         stage.Host.Step();
+        stage.Host.Input.Stick(new Vector2(0f, 1f));
+        stage.Host.Step();
+        stage.Host.Input.Stick(Vector2.Zero);
+        var held = Hand.position;
 
         stage.Host.PressKey(KeyCode.Tab);
+        Assert.NotEqual(UiStage.At(5f, -200f), held);
+        Assert.Equal(new Vector3(held, 0f), places.AskedAt);
+        var started = Hand.position;
+        stage.Host.Advance(0.3);
         var first = Hand.position;
         stage.Host.PressKey(KeyCode.Tab);
+        stage.Host.Advance(0.3);
         var second = Hand.position;
 
+        Assert.True(Vector2.Distance(started, UiStage.At(0f, -200f)) < 100f, $"with the finger down the hop slides: it was at {started} after two frames");
         Assert.Equal(UiStage.At(-400f, 100f), first);
         Assert.Equal(UiStage.At(400f, -100f), second);
         Assert.Contains("BeginDrag Item", stage.Events);

@@ -42,10 +42,7 @@ internal static class TutorialHandBuilder
         var hand = Widget.Create("Hand", holder, Vector2.Zero, Vector2.Zero);
         var ring = SceneKit.AddImage(hand, "Ring", "frame/tutorial-tap-ring", Vector2.Zero);
         ring.color = Color.White.WithAlpha(0f);
-        var shadow = SceneKit.AddImage(hand, "Shadow", "frame/tutorial-hand-shadow", Vector2.Zero);
-        shadow.color = Color.White.WithAlpha(0.3f);
-        AtFingertip(shadow).localPosition = ShadowOffset;
-        AtFingertip(SceneKit.AddImage(hand, "Pointer", FrameArt.TutorialHand, Vector2.Zero));
+        AddHandPicture(hand);
         var handAnimator = hand.gameObject.AddComponent<Animator>();
         handAnimator.controller = HandController();
 
@@ -53,6 +50,15 @@ internal static class TutorialHandBuilder
         tutorial.animTutorialHolder = holderAnimator;
         tutorial.animTutorial = handAnimator;
         return tutorial;
+    }
+
+    /// <summary>The hand and its soft shadow, the fingertip on the parent's origin (the hint hand's and the hand cursor's).</summary>
+    public static void AddHandPicture(RectTransform parent)
+    {
+        var shadow = SceneKit.AddImage(parent, "Shadow", "frame/tutorial-hand-shadow", Vector2.Zero);
+        shadow.color = Color.White.WithAlpha(0.3f);
+        AtFingertip(shadow).localPosition = ShadowOffset;
+        AtFingertip(SceneKit.AddImage(parent, "Pointer", FrameArt.TutorialHand, Vector2.Zero));
     }
 
     private static RectTransform AtFingertip(Image image)

@@ -19,7 +19,7 @@ namespace TreatLab.Prep.Items;
 /// may be dragged now, so the scene controller keeps the steps in order. The item tells the controller on the
 /// main camera what happened with "NextPhase" and "CloseFreezer" messages; no receiver is needed.
 /// </summary>
-public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropTargets
 {
     /// <summary>-1 lets every item be dragged; 0 or more only the item with that <see cref="ItemNo"/>. Every snap sets 0.</summary>
     public static int OneItemEnabledNo = -1;
@@ -114,6 +114,27 @@ public sealed class DragItem : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         else if (animationType == ItemKinds.Mold)
         {
             Tutorial.Instance?.StopTutorial();
+        }
+    }
+
+    /// <summary>Where the finger holding the item would put its test point on each of its targets, keeping the drag's offset.</summary>
+    public void AddDropPoints(List<Vector2> screenPoints)
+    {
+        if (Camera.main is not { } camera)
+        {
+            return;
+        }
+
+        var pointer = Engine.Platform.Input.mousePosition;
+        var offset = bDrag ? diffPos : Motion.DragOffset(transform.position, Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 0f));
+        var testOffset = (TestPoint ?? transform).position - transform.position;
+        foreach (var target in TargetPoint)
+        {
+            if (target is not null)
+            {
+                var screen = camera.WorldToScreenPoint(target.position - testOffset - offset);
+                screenPoints.Add(new Vector2(screen.X, screen.Y));
+            }
         }
     }
 
