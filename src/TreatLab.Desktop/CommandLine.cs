@@ -38,6 +38,10 @@ public static class CommandLine
           --version         show the game's version
           -h, --help        show this text
 
+        Controls: the mouse or a finger; or a game controller or the keys alone: left stick, D-pad or arrows
+        move the hand, A, Space or Enter press (hold to drag), right/left shoulder or Tab/Shift+Tab hop to the
+        next/previous thing to touch, B, Backspace or Escape go back.
+
         Scenes: {string.Join(", ", scenes)}
         """;
 

@@ -142,4 +142,20 @@ public sealed class CommandLineTests
             Assert.Contains(word, usage);
         }
     }
+
+    [Theory]
+    [InlineData("game controller")]
+    [InlineData("left stick")]
+    [InlineData("D-pad")]
+    [InlineData("arrows")]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    [InlineData("Tab/Shift+Tab")]
+    [InlineData("shoulder")]
+    [InlineData("Backspace")]
+    [InlineData("Escape")]
+    public void The_usage_text_names_the_controls(string control)
+    {
+        Assert.Contains(control, CommandLine.Usage(Scenes, "./TreatLab"));
+    }
 }
