@@ -5,9 +5,11 @@ namespace TreatLab.Engine.Hosting;
 
 /// <summary>
 /// The host's pointer steps played with a game controller alone, as a child on the sofa would: to press somewhere it
-/// hops (right or left shoulder) to the thing there when that is one of the hand's hop places, steers the rest of
-/// the way with the left stick and holds A; a move while A is held is steered with the stick too. No mouse event
-/// is ever scripted. Each step runs frames until the hand is there.
+/// hops (right shoulder) to the thing there when that is one of the hand's hop places, steers the rest of the way
+/// with the left stick and holds A; a move while A is held is steered with the stick too. With the keyboard alone
+/// it hops with Tab, steers with the arrow keys (to within a few pixels: each arrow frame moves the hand at least
+/// 320 canvas units a second) and holds Space. No mouse event is ever scripted. Each step runs frames until the
+/// hand is there.
 /// </summary>
 public sealed class ControllerPointerPath : IPointerPath
 {
@@ -20,9 +22,15 @@ public sealed class ControllerPointerPath : IPointerPath
     private const int MaxSteerFrames = 1200;
 
     private readonly HeadlessHost host;
+    private readonly bool keyboard;
     private readonly List<RaycastResult> hits = new();
 
-    public ControllerPointerPath(HeadlessHost host) => this.host = host;
+    /// <param name="keyboard">Played with the keys (Tab, arrows, Space) instead of the controller.</param>
+    public ControllerPointerPath(HeadlessHost host, bool keyboard = false)
+    {
+        this.host = host;
+        this.keyboard = keyboard;
+    }
 
     /// <summary>Hops made on the way to a press.</summary>
     public int Hops { get; private set; }
@@ -35,7 +43,15 @@ public sealed class ControllerPointerPath : IPointerPath
         ShowHand();
         HopTowards(screen);
         SteerTo(screen);
-        host.Input.PadDown(PadButton.A);
+        if (keyboard)
+        {
+            host.Input.KeyDown(KeyCode.Space);
+        }
+        else
+        {
+            host.Input.PadDown(PadButton.A);
+        }
+
         host.Step();
     }
 
@@ -47,7 +63,15 @@ public sealed class ControllerPointerPath : IPointerPath
 
     public void Up()
     {
-        host.Input.PadUp(PadButton.A);
+        if (keyboard)
+        {
+            host.Input.KeyUp(KeyCode.Space);
+        }
+        else
+        {
+            host.Input.PadUp(PadButton.A);
+        }
+
         host.Step();
     }
 
@@ -58,6 +82,12 @@ public sealed class ControllerPointerPath : IPointerPath
     {
         if (Hand.shown)
         {
+            return;
+        }
+
+        if (keyboard)
+        {
+            host.PressKey(KeyCode.RightArrow);
             return;
         }
 
@@ -92,7 +122,15 @@ public sealed class ControllerPointerPath : IPointerPath
 
         for (var tries = 0; tries <= places.Count && Vector2.DistanceSquared(Hand.position, places[index]) > OnMark * OnMark; tries++)
         {
-            host.PressPad(PadButton.RightShoulder);
+            if (keyboard)
+            {
+                host.PressKey(KeyCode.Tab);
+            }
+            else
+            {
+                host.PressPad(PadButton.RightShoulder);
+            }
+
             Hops++;
         }
     }
@@ -110,6 +148,12 @@ public sealed class ControllerPointerPath : IPointerPath
     /// <summary>Pushes the stick toward the point, never so hard that the hand passes it, until the hand is there.</summary>
     private void SteerTo(Vector2 screen)
     {
+        if (keyboard)
+        {
+            SteerWithArrows(screen);
+            return;
+        }
+
         var target = Vector2.Clamp(screen, Vector2.Zero, new Vector2(host.Width - 1, host.Height - 1));
         for (var frame = 0; ; frame++)
         {
@@ -134,5 +178,52 @@ public sealed class ControllerPointerPath : IPointerPath
         }
 
         host.Input.Stick(Vector2.Zero);
+    }
+
+    /// <summary>One axis at a time, an arrow held while the hand is more than half its next step away.</summary>
+    private void SteerWithArrows(Vector2 screen)
+    {
+        var target = Vector2.Clamp(screen, Vector2.Zero, new Vector2(host.Width - 1, host.Height - 1));
+        var pixelsPerUnit = Math.Min(host.Width / 1280f, host.Height / 720f);
+        var firstStep = 320f * (float)host.FrameSeconds * pixelsPerUnit;
+        foreach (var (more, less, axis) in new[] { (KeyCode.RightArrow, KeyCode.LeftArrow, 0), (KeyCode.UpArrow, KeyCode.DownArrow, 1) })
+        {
+            var step = firstStep;
+            for (var frame = 0; ; frame++)
+            {
+                var left = axis == 0 ? target.X - Hand.position.X : target.Y - Hand.position.Y;
+                if (Math.Abs(left) <= step / 2f + 0.05f)
+                {
+                    break;
+                }
+
+                if (frame >= MaxSteerFrames)
+                {
+                    throw new InvalidOperationException($"The hand never reached {target}: it stays at {Hand.position}.");
+                }
+
+                var key = left > 0 ? more : less;
+                var before = Hand.position;
+                host.Input.KeyDown(key);
+                host.Step();
+                StickFrames++;
+                var moved = Vector2.Distance(before, Hand.position);
+
+                // Held on, the next step is at least as long; one too long for what is left starts over slowly.
+                if (moved >= Math.Abs(left) - moved / 2f)
+                {
+                    host.Input.KeyUp(key);
+                    host.Step();
+                    step = firstStep;
+                }
+                else
+                {
+                    step = moved;
+                }
+            }
+
+            host.Input.KeyUp(more);
+            host.Input.KeyUp(less);
+        }
     }
 }

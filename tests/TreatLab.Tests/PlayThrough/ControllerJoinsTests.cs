@@ -4,6 +4,7 @@ using TreatLab.Engine.Platform;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
+using TreatLab.Popsicle.MeltChocolate;
 using TreatLab.Prep.Items;
 using TreatLab.Tests.Prep.FreezeIceCream;
 
@@ -76,6 +77,35 @@ public sealed class ControllerJoinsTests : GameTest
         Host.Advance(1.0);
 
         Assert.True(FreezeWalk.Bowl.bIskoriscen, "The bowl did not go into the freezer.");
+        Assert.Equal(0, Host.Input.PointerEventCount);
+        Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
+    }
+
+    /// <summary>With the popsicle held, the one hop goes to the middle of the pot; held there, the popsicle is coated.</summary>
+    [Fact]
+    public void HopsAloneDipThePopsicleUntilCoated()
+    {
+        GameLauncher.Launch(Host.Runtime, SceneNames.MeltChocolate, 2);
+        Host.Advance(0.5);
+        var scene = Engine.Rendering.Camera.main!.GetComponent<MeltChocolateScene>()!;
+        Host.PointerPath = new ControllerPointerPath(Host);
+        TreatLab.Tests.Popsicle.PopsicleWalk.WaitForTouches(Host);
+        TreatLab.Tests.Popsicle.PopsicleWalk.TapAt(Host, GameObject.Find("ChocolateSlider/Chocolate1/Button")!.transform);
+        var action = scene.DishChocolatePieces!.GetComponent<ItemAction>()!;
+        Assert.True(Host.Until(() => action.enabled && action.bEnabled, 4), "The dish never landed.");
+        TreatLab.Tests.Popsicle.PopsicleWalk.WaitForTouches(Host);
+        TreatLab.Tests.Popsicle.PopsicleWalk.TapAt(Host, scene.DishChocolatePieces.transform);
+        Assert.True(Host.Until(() => scene.addChocolate!.bEnabled, 14), "The popsicle never came.");
+        Host.PointerPath = null;
+        HopOnto(scene.addChocolate!.gameObject);
+
+        Host.Input.PadDown(PadButton.A);
+        Host.Step();
+        Host.PressPad(PadButton.RightShoulder);
+
+        Assert.True(Host.Until(() => scene.buttonNext!.activeInHierarchy, 12), "The coat never finished.");
+        Host.Input.PadUp(PadButton.A);
+        Host.Step();
         Assert.Equal(0, Host.Input.PointerEventCount);
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }

@@ -17,7 +17,7 @@ namespace TreatLab.Popsicle.MeltChocolate;
 /// while its tip is in the pot it hangs in the pot (kept inside sideways and below, free to leave upwards) and
 /// dips again and again: each dip's animation event tells the scene controller. Let go, it flies back to rest.
 /// </summary>
-public sealed class AddChocolate : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class AddChocolate : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropTargets
 {
     public const string BeginDrag = "beginDrag";
     public const string Drag1 = "drag1";
@@ -103,6 +103,21 @@ public sealed class AddChocolate : Behaviour, IBeginDragHandler, IDragHandler, I
         }
 
         InvokeRepeating(nameof(TestTarget), 0f, 0.1f);
+    }
+
+    /// <summary>The one place to drop into: the finger that puts the tip in the middle of the pot, from where the popsicle rests on it now.</summary>
+    public void AddDropPoints(List<Vector2> screenPoints)
+    {
+        if (Camera.main is not { } camera || LimitTopLeft is null || LimitBotomRight is null)
+        {
+            return;
+        }
+
+        var potMiddle = (LimitTopLeft.position + LimitBotomRight.position) / 2f;
+        var pointer = Input.mousePosition;
+        var finger = Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 0f) + (potMiddle - (TestPoint ?? transform).position);
+        var screen = camera.WorldToScreenPoint(finger);
+        screenPoints.Add(new Vector2(screen.X, screen.Y));
     }
 
     /// <summary>Moving is done by the follow step every frame while dragged.</summary>
