@@ -7,7 +7,7 @@ namespace TreatLab.Engine.UI;
 
 /// <summary>
 /// The places the hand cursor hops between: the centre of every thing that answers a press or a drag (buttons,
-/// draggable items, the scene's objects with colliders), when the pointer's own raycast there reaches it, so what
+/// draggable items, the scene's objects with colliders) or is marked as a <see cref="HopPlace"/>, when the pointer's own raycast there reaches it, so what
 /// an input blocker or a pop-up covers is skipped. They come in reading order: rows from the top, each row from the
 /// left. While a draggable thing is held, its drop places (<see cref="IDropTargets"/>) come instead, when it
 /// offers any.
@@ -76,13 +76,14 @@ internal sealed class HopTargets
         foreach (var behaviour in runtime.Objects.FindObjectsOfType<Behaviour>(false))
         {
             var go = behaviour.gameObject;
-            if (behaviour is not (IPointerDownHandler or IPointerClickHandler or IBeginDragHandler) || !behaviour.isActiveAndEnabled
+            var watched = behaviour is HopPlace;
+            if (behaviour is not (IPointerDownHandler or IPointerClickHandler or IBeginDragHandler or HopPlace) || !behaviour.isActiveAndEnabled
                 || !seen.Add(go) || (held is not null && Within(go, held)))
             {
                 continue;
             }
 
-            if (Centre(go) is { } centre && OnScreen(centre) && Reaches(events, centre, go)
+            if (Centre(go) is { } centre && OnScreen(centre) && Reaches(events, centre, go, watched)
                 && !places.Exists(p => Vector2.DistanceSquared(p, centre) < 4f))
             {
                 places.Add(centre);
@@ -123,11 +124,14 @@ internal sealed class HopTargets
 
     private bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < runtime.Screen.Width && p.Y < runtime.Screen.Height;
 
-    /// <summary>The pointer pressed at <paramref name="point"/> would land on the thing or one of its children.</summary>
-    private bool Reaches(EventSystem events, Vector2 point, GameObject go)
+    /// <summary>
+    /// The pointer pressed at <paramref name="point"/> would land on the thing or one of its children; for a watched
+    /// place it is enough that nothing else catches the press there.
+    /// </summary>
+    private bool Reaches(EventSystem events, Vector2 point, GameObject go, bool watched)
     {
         events.RaycastAll(point, hits);
-        return hits.Count > 0 && Within(hits[0].gameObject, go);
+        return hits.Count > 0 ? Within(hits[0].gameObject, go) : watched;
     }
 
     private static bool Within(GameObject? go, GameObject ancestor)

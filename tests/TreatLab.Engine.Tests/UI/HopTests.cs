@@ -124,6 +124,33 @@ public sealed class HopTests : IDisposable
         Assert.True(new[] { "A", "C", "A" }.SequenceEqual(new[] { Hop(), Hop(), Hop() }), why);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "A", "Picture", "C" })]
+    [InlineData(true, new[] { "A", "C", "A" })]
+    public void APictureItsSceneWatchesIsAPlaceToHopToUnlessCovered(bool covered, string[] expected)
+    {
+        Thing("A", -300f, 200f);
+        var picture = stage.AddImage("Picture", new Vector2(100f, 230f), new Vector2(80f, 60f));
+        picture.raycastTarget = false;
+        picture.gameObject.AddComponent<HopPlace>();
+        Thing("C", -100f, -150f);
+        if (covered)
+        {
+            stage.AddImage("Blocker", new Vector2(100f, 230f), new Vector2(300f, 300f));
+        }
+
+        stage.Host.Step();
+        stage.Host.PointerMove(new Vector2(0f, 719f));
+
+        var visited = expected.Select(_ =>
+        {
+            stage.Host.PressKey(KeyCode.Tab);
+            return Vector2.Distance(Hand.position, UiStage.At(100f, 230f)) < 1f ? "Picture" : Under();
+        }).ToArray();
+
+        Assert.Equal(expected, visited);
+    }
+
     [Fact]
     public void ASpriteWithAColliderIsAThingToTouch()
     {

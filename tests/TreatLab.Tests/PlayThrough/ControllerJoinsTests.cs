@@ -110,6 +110,25 @@ public sealed class ControllerJoinsTests : GameTest
         Assert.Empty(Host.LogLines.Messages(LogLevel.Error));
     }
 
+    /// <summary>The treat to stamp or to bite answers no handler of its own; the hops reach it all the same, and A there stamps or bites.</summary>
+    [Theory]
+    [InlineData("IceCreamDecoration", 2)]
+    [InlineData("EatIceCream", 3)]
+    public void TheHopsReachTheTreat(string scene, int product)
+    {
+        GameLauncher.Launch(Host.Runtime, scene, product);
+        Host.Advance(3);
+        if (scene == SceneNames.EatIceCream)
+        {
+            TreatLab.Tests.Eat.EatIceCream.EatWalk.StartEating(Host);
+        }
+
+        var treat = GameObject.Find("Canvas/Icecreams")!;
+        var centre = Host.WorldToScreen(treat.transform.position);
+
+        Assert.Contains(Hand.HopPlaces(), p => Vector2.Distance(p, centre) < 1f);
+    }
+
     public static TheoryData<string, Action<ScriptedInput>, bool> TakeOvers() => new()
     {
         { "the mouse moves", i => i.MoveTo(new Vector2(1000f, 600f)), false },

@@ -37,6 +37,9 @@ internal static class IceCreamDecorationSceneBuilder
         SceneKit.AddBackground(canvas.transform, DecorationArt.SceneBackground);
 
         var treats = Widget.Create("Icecreams", canvas.transform, TreatCentre, TreatViewsBuilder.TreatSize);
+
+        // The treat is stamped where the pointer goes down on it, with no handler of its own: the hand hops to it too.
+        treats.gameObject.AddComponent<HopPlace>();
         controller.Icecreams = TreatViewsBuilder.Build(treats, "Icecream", takesDecorations: true);
 
         AddCaptureView(controller);

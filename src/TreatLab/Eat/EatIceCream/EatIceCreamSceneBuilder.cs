@@ -82,6 +82,9 @@ internal static class EatIceCreamSceneBuilder
     {
         var holder = Widget.Create("Icecreams", canvas.transform, TreatPlace, Vector2.Zero);
 
+        // The treat is bitten where the pointer goes down on it, with no handler of its own: the hand hops to it too.
+        holder.gameObject.AddComponent<HopPlace>();
+
         // The picture shows the treat at its photo's scale: the decoration scene's treat size at 0.84.
         var scale = size.Y / TreatViewsBuilder.TreatSize.Y;
         var stickOffset = DecorationArt.Popsicle2StickOffset * scale;
