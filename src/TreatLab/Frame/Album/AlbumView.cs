@@ -454,7 +454,7 @@ public sealed class AlbumView : Behaviour
 
         BlockFor(OpenSeconds);
         var fit = FitScale();
-        yield return Animate(OpenSeconds, t =>
+        yield return RealTimeSteps.Over(OpenSeconds, t =>
         {
             SetAlpha(fade, Easing.CubicOut(t));
             SetScale(book, fit * (0.85f + 0.15f * Easing.BackOut(t)));
@@ -471,7 +471,7 @@ public sealed class AlbumView : Behaviour
     private IEnumerator CDisappear()
     {
         var fit = FitScale();
-        yield return Animate(CloseSeconds, t =>
+        yield return RealTimeSteps.Over(CloseSeconds, t =>
         {
             SetAlpha(fade, 1f - t);
             SetScale(book, fit * (1f - 0.1f * t));
@@ -482,12 +482,12 @@ public sealed class AlbumView : Behaviour
     }
 
     /// <summary>A new frame in the grid lands with a small bounce.</summary>
-    private static IEnumerator CPop(RectTransform frame) => Animate(0.25f, t => SetScale(frame.IsDestroyed ? null : frame, 0.4f + 0.6f * Easing.BackOut(t)));
+    private static IEnumerator CPop(RectTransform frame) => RealTimeSteps.Over(0.25f, t => SetScale(frame.IsDestroyed ? null : frame, 0.4f + 0.6f * Easing.BackOut(t)));
 
     private IEnumerator CGrow(Vector3 from)
     {
         var to = bigHolder?.transform.position ?? Vector3.Zero;
-        yield return Animate(GrowSeconds, t =>
+        yield return RealTimeSteps.Over(GrowSeconds, t =>
         {
             var eased = Easing.BackOut(t);
             SetAlpha(bigFade, Easing.CubicOut(t));
@@ -502,7 +502,7 @@ public sealed class AlbumView : Behaviour
     private IEnumerator CShrink(Vector3 to)
     {
         var from = bigHolder?.transform.position ?? Vector3.Zero;
-        yield return Animate(ShrinkSeconds, t =>
+        yield return RealTimeSteps.Over(ShrinkSeconds, t =>
         {
             SetAlpha(bigFade, 1f - t);
             if (bigFrame is not null)
@@ -518,19 +518,6 @@ public sealed class AlbumView : Behaviour
         }
     }
 
-    /// <summary>Runs <paramref name="step"/> with 0..1 over <paramref name="seconds"/> of real time, ending at 1.</summary>
-    private static IEnumerator Animate(float seconds, Action<float> step)
-    {
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            step(elapsed / seconds);
-            yield return null;
-            elapsed += Time.unscaledDeltaTime;
-        }
-
-        step(1f);
-    }
 
     private static void BlockFor(float seconds)
     {

@@ -73,7 +73,7 @@ public sealed class GrownUpsPage : Behaviour
         ShowChoices();
         EscapeButtonManager.AddEscapeButonFunction(BackEntry);
         SoundManager.Instance?.Play_PopUpShow(0f);
-        StartCoroutine(Animate(OpenSeconds, t =>
+        StartCoroutine(RealTimeSteps.Over(OpenSeconds, t =>
         {
             SetAlpha(Easing.CubicOut(t));
             SetScale(0.85f + 0.15f * Easing.BackOut(t));
@@ -178,7 +178,7 @@ public sealed class GrownUpsPage : Behaviour
 
     private IEnumerator CDisappear()
     {
-        yield return Animate(CloseSeconds, t =>
+        yield return RealTimeSteps.Over(CloseSeconds, t =>
         {
             SetAlpha(1f - (t * t * t));
             SetScale(1f - 0.1f * (t * t * t));
@@ -187,18 +187,6 @@ public sealed class GrownUpsPage : Behaviour
         gameObject.SetActive(false);
     }
 
-    private static IEnumerator Animate(float seconds, Action<float> step)
-    {
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            step(elapsed / seconds);
-            yield return null;
-            elapsed += Time.unscaledDeltaTime;
-        }
-
-        step(1f);
-    }
 
     private void SetAlpha(float alpha)
     {
