@@ -31,5 +31,11 @@ public interface IWindowInput
 
     bool IsKeyReleased(KeyboardKey key);
 
+    /// <summary>
+    /// The keys that went down since the last frame, in the order they went down, those already let go among them:
+    /// a key pressed and released between two frames is down in neither. Each call hands them over once.
+    /// </summary>
+    IReadOnlyList<KeyboardKey> TakeKeysPressed();
+
     void ShowCursor(bool shown);
 }

@@ -103,19 +103,30 @@ public sealed class RaylibInputSource : IInputSource
         frame.PointerReleased |= window.MouseReleased;
     }
 
+    /// <summary>
+    /// The keys held, pressed and released this frame. A key tapped quicker than a frame (a fast tap, a slow frame,
+    /// a key sent by a program) is already up again when the window looks: its press is taken from the window's
+    /// list of presses, and it counts as pressed and released in this one frame.
+    /// </summary>
     private void Keys(InputFrame frame)
     {
         frame.KeysHeld.Clear();
+        var tapped = window.TakeKeysPressed();
         foreach (var (key, raylibKey) in KeyMap.All)
         {
-            if (window.IsKeyDown(raylibKey))
+            var down = window.IsKeyDown(raylibKey);
+            if (down)
             {
                 frame.KeysHeld.Add(key);
             }
 
-            if (window.IsKeyPressed(raylibKey))
+            if (window.IsKeyPressed(raylibKey) || tapped.Contains(raylibKey))
             {
                 frame.KeysPressed.Add(key);
+                if (!down)
+                {
+                    frame.KeysReleased.Add(key);
+                }
             }
 
             if (window.IsKeyReleased(raylibKey))

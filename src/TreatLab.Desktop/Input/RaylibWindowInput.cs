@@ -10,6 +10,7 @@ namespace TreatLab.Desktop.Input;
 public sealed class RaylibWindowInput : IWindowInput, IDisposable
 {
     private readonly List<TouchPoint> touches = new();
+    private readonly List<KeyboardKey> keysPressed = new();
     private readonly XTouchWatcher? watcher;
     private bool cursorShown = true;
 
@@ -56,6 +57,18 @@ public sealed class RaylibWindowInput : IWindowInput, IDisposable
     public bool IsKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
 
     public bool IsKeyReleased(KeyboardKey key) => Raylib.IsKeyReleased(key);
+
+    /// <summary>raylib's queue of the presses since the last frame, emptied here.</summary>
+    public IReadOnlyList<KeyboardKey> TakeKeysPressed()
+    {
+        keysPressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            keysPressed.Add((KeyboardKey)key);
+        }
+
+        return keysPressed;
+    }
 
     public void ShowCursor(bool shown)
     {

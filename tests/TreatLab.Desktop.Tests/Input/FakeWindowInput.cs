@@ -3,10 +3,17 @@ using TreatLab.Desktop.Input;
 
 namespace TreatLab.Desktop.Tests.Input;
 
-/// <summary>A window whose mouse and fingers a test moves (pixels from the top-left of a 1280 × 720 window).</summary>
+/// <summary>
+/// A window whose mouse, fingers and keys a test moves (pixels from the top-left of a 1280 × 720 window). Its keys
+/// behave as the real window's: a key is down or up as it was last left when the frame looks, pressed and released
+/// against the frame before, and every press since the last frame is listed, even one already let go.
+/// </summary>
 internal sealed class FakeWindowInput : IWindowInput
 {
     private readonly List<TouchPoint> touches = new();
+    private readonly HashSet<KeyboardKey> keysDown = new();
+    private readonly HashSet<KeyboardKey> keysDownLastFrame = new();
+    private readonly List<KeyboardKey> keysPressed = new();
 
     public Vector2 MousePosition { get; private set; }
 
@@ -49,18 +56,38 @@ internal sealed class FakeWindowInput : IWindowInput
 
     public void Lift(int id) => touches.RemoveAll(t => t.Id == id);
 
+    public void KeyDown(KeyboardKey key)
+    {
+        if (keysDown.Add(key))
+        {
+            keysPressed.Add(key);
+        }
+    }
+
+    public void KeyUp(KeyboardKey key) => keysDown.Remove(key);
+
     /// <summary>The edges of one frame are over.</summary>
     public void EndFrame()
     {
         MousePressed = false;
         MouseReleased = false;
+        keysDownLastFrame.Clear();
+        keysDownLastFrame.UnionWith(keysDown);
+        keysPressed.Clear();
     }
 
-    public bool IsKeyDown(KeyboardKey key) => false;
+    public bool IsKeyDown(KeyboardKey key) => keysDown.Contains(key);
 
-    public bool IsKeyPressed(KeyboardKey key) => false;
+    public bool IsKeyPressed(KeyboardKey key) => keysDown.Contains(key) && !keysDownLastFrame.Contains(key);
 
-    public bool IsKeyReleased(KeyboardKey key) => false;
+    public bool IsKeyReleased(KeyboardKey key) => !keysDown.Contains(key) && keysDownLastFrame.Contains(key);
+
+    public IReadOnlyList<KeyboardKey> TakeKeysPressed()
+    {
+        var taken = keysPressed.ToList();
+        keysPressed.Clear();
+        return taken;
+    }
 
     public void ShowCursor(bool shown) => CursorShown = shown;
 }
