@@ -42,6 +42,29 @@ public sealed class TreatShadowTests : DecorationTest
         Assert.Null(Scene.SC_Icecreams[product - 1]!.transform.Find(TreatShadow.Name));
     }
 
+    [Theory]
+    [InlineData(1, "Stick")]
+    [InlineData(2, "Stick")]
+    [InlineData(3, "Cone")]
+    [InlineData(4, "Cone")]
+    [InlineData(5, "CupFront")]
+    public void TheStandingShadowIsTheTreatsOnlyShadowNoneIsDrawnUnderItsFoot(int product, string footPart)
+    {
+        Open(product, settle: 0.2);
+        var picture = Scene.Icecreams[product - 1]!.transform.Find(footPart)!.gameObject.GetComponent<Image>()!.sprite!.texture;
+        var foot = TreatShadow.FootOf(picture)!.Value;
+
+        // Below the foot only its own soft edge may show, a few pixels deep; a drawn shadow would lie a band under it.
+        var pixels = picture.Pixels;
+        for (var row = foot.Row + 4; row < picture.height; row++)
+        {
+            for (var x = 0; x < picture.width; x++)
+            {
+                Assert.True(pixels[(row * picture.width + x) * 4 + 3] < 12, $"{footPart} draws something under its foot at ({x}, {row})");
+            }
+        }
+    }
+
     private static Vector2 LowestSolidPoint(Image part) => StandingFoot.LowestSolidPoint((RectTransform)part.transform, part.sprite!.texture);
 
     private static void Paint(Texture2D picture, int left, int right, int top, int bottom, byte alpha)
