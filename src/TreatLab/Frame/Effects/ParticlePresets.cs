@@ -13,6 +13,7 @@ namespace TreatLab.Frame.Effects;
 public static class ParticlePresets
 {
     public const string SuccessSparklesName = "Sparkles";
+    public const string FinishBurstName = "FinishBurst";
     public const string DropsName = "Juice";
     public const string CrumbsName = "Crumbs";
     public const string ConfettiName = "Confetti";
@@ -41,6 +42,24 @@ public static class ParticlePresets
         sparkles.emitBox = new Vector2(3f, 2f);
         sparkles.seed = 6;
         return sparkles;
+    }
+
+    /// <summary>
+    /// The big "all done" burst over a whole work place of <paramref name="area"/> world units: 90 large sparkles
+    /// in the palette, thrown up from all over it, that take a little longer to fall than the small burst's.
+    /// </summary>
+    public static ParticleSystem FinishBurst(Transform parent, Vector2 area, string name = FinishBurstName)
+    {
+        var burst = SuccessSparkles(parent, name);
+        burst.burstCount = 90;
+        burst.lifetime = (0.9f, 1.6f);
+        burst.startSpeed = (2.5f, 5.5f);
+        burst.gravity = new Vector2(0f, -3f);
+        burst.startSize = (0.7f, 1.3f);
+        burst.endSizeFactor = 0.35f;
+        burst.emitBox = area;
+        burst.seed = 8;
+        return burst;
     }
 
     /// <summary>Eight small drops that jump up and fall fast, white unless given a colour.</summary>

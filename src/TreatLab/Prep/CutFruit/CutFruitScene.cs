@@ -62,6 +62,9 @@ public sealed class CutFruitScene : Behaviour
     public ParticleSystem? sparkles;
     public ParticleSystem? juice;
 
+    /// <summary>The big burst over the whole board when every fruit of a kind is cut.</summary>
+    public ParticleSystem? finishBurst;
+
     public int selectedFruit = 11;
     public GameObject? Fruit;
     public Animator? animFruit;
@@ -437,9 +440,10 @@ public sealed class CutFruitScene : Behaviour
         }
     }
 
-    /// <summary>Every fruit of the kind is cut: on top of the sparkles, a chime and a bounce of the cut fruit.</summary>
+    /// <summary>Every fruit of the kind is cut: on top of the sparkles, a burst over the board, a chime and a bounce of the cut fruit.</summary>
     private void CelebrateKindDone()
     {
+        finishBurst?.Play();
         var sound = SoundManager.Instance;
         sound?.Play_Sound(sound.ActionCompleted);
         if (Fruit is not null)

@@ -1,4 +1,5 @@
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Rendering;
 using TreatLab.Engine.Scenes;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
@@ -22,6 +23,11 @@ internal static class CutFruitSceneBuilder
     /// <summary>Where the knife rests between fruits: its tip on the board right of the fruit.</summary>
     public static readonly Vector2 KnifeRest = new(320f, -215f);
 
+    private static readonly Vector2 BoardPlace = new(0f, -70f);
+
+    /// <summary>The finish burst rises from this much of the board, so its sparkles fill the board and not the room around it.</summary>
+    private const float FinishBurstShare = 0.8f;
+
     /// <summary>The knife is drawn smaller than its art, so its handle stays on screen at the top of every stroke.</summary>
     private const float KnifeScale = 0.62f;
 
@@ -30,7 +36,7 @@ internal static class CutFruitSceneBuilder
         var controller = SceneKit.CreateMainCamera<CutFruitScene>();
         var canvas = SceneKit.CreateCanvas();
         SceneKit.AddBackground(canvas.transform, CuttingArt.Background);
-        SceneKit.AddImage(canvas.transform, "Board", CuttingArt.Board, new Vector2(0f, -70f), CuttingArt.BoardSize);
+        var board = SceneKit.AddImage(canvas.transform, "Board", CuttingArt.Board, BoardPlace, CuttingArt.BoardSize);
 
         controller.fruitCutPosition = Widget.Create("FruitCutPosition", canvas.transform, CutPlace, Vector2.One).gameObject;
         controller.fruitHidePosition = Widget.Create("FruitHidePosition", canvas.transform, HidePlace, Vector2.One).gameObject;
@@ -48,6 +54,8 @@ internal static class CutFruitSceneBuilder
         controller.knife = knife.gameObject;
 
         controller.sparkles = ParticlePresets.SuccessSparkles(canvas.transform);
+        controller.finishBurst = ParticlePresets.FinishBurst(canvas.transform, CuttingArt.BoardSize * FinishBurstShare / Sprite.CanvasUnitsPerWorldUnit);
+        controller.finishBurst.transform.position = board.transform.position;
         controller.juice = ParticlePresets.Drops(canvas.transform);
         AddSceneButtons(canvas.transform, controller);
 
