@@ -7,7 +7,6 @@ using TreatLab.Engine.UI;
 using TreatLab.Frame;
 using TreatLab.Frame.Effects;
 using TreatLab.Frame.PopUps;
-using TreatLab.Prep.CutFruit;
 using TreatLab.Prep.Dishes;
 using TreatLab.Prep.Items;
 
@@ -57,7 +56,7 @@ internal static class MixFillSceneBuilder
     {
         var controller = SceneKit.CreateMainCamera<MixFill>();
         var canvas = SceneKit.CreateCanvas();
-        SceneKit.AddBackground(canvas.transform, CuttingArt.Background);
+        SceneKit.AddBackground(canvas.transform, MixingArt.Background);
 
         var bowl = BuildBowl(canvas.transform, controller, out var topLeft, out var bottomRight, out var creamPool);
         BuildDish(canvas.transform, controller, bowl);

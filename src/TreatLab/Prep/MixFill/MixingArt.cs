@@ -1,3 +1,6 @@
+using TreatLab.Engine.Rendering.Art;
+using TreatLab.Prep.MixFill.Pictures;
+
 namespace TreatLab.Prep.MixFill;
 
 /// <summary>
@@ -7,6 +10,9 @@ namespace TreatLab.Prep.MixFill;
 public static class MixingArt
 {
     public const string Folder = "mixing/";
+
+    /// <summary>The mixing corner of the kitchen behind the bowl, drawn in code.</summary>
+    public static string Background { get; } = DrawnArt.Register(Folder + "background", MixingKitchenPicture.Draw);
 
     public const string BowlBack = Folder + "bowl-back";
     public const string BowlFront = Folder + "bowl-front";
