@@ -294,11 +294,11 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
         if (place.childCount > 0)
         {
-            // The ball is down where it sits on the treat: it sparkles and bounces to a little chime.
+            // The ball is down where it sits on the treat: big sparkles burst all round it and it bounces to a little chime.
             var served = place.GetChild(0);
             served.gameObject.SetActive(true);
             served.localRotation = ball.localRotation;
-            Celebration.Celebrate(served, SoundManager.Instance?.Decoration);
+            Celebration.Celebrate(served, SoundManager.Instance?.Decoration, wide: true);
         }
 
         imgIceCreamBall.enabled = false;
