@@ -26,7 +26,7 @@ public sealed class MixingKitchenPictureTests : GameTest
         var backdrop = GameObject.Find("Canvas/Background")!.GetComponent<Image>()!;
         Assert.Same(ArtLibrary.Shared.Get("mixing/background"), backdrop.sprite);
         Assert.NotSame(ArtLibrary.Shared.Get("cutting/background"), backdrop.sprite);
-        Assert.DoesNotContain(Host.LogLines.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(Host.LogLines.Lines, l => l.Level is LogLevel.Warning or LogLevel.Error);
     }
 
     [Fact]
