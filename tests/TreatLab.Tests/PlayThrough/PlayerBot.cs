@@ -40,13 +40,18 @@ public sealed class PlayerBot
             [SceneNames.CutFruit] = CutFruits,
             [SceneNames.FreezePopsicle] = () => PopsicleWalk.FreezeFruitPopsicle(host),
             [SceneNames.MeltChocolate] = () => PopsicleWalk.CoatPopsicle(host, dice.Next(1, 4)),
-            [SceneNames.MixFill] = () => MixFillWalk.MakeTheMass(host),
+            [SceneNames.MixFill] = () => MakeTheMass(host),
             [SceneNames.FreezeIceCream] = ScoopTheBalls,
             [SceneNames.CupDecoration] = DressTheCup,
             [SceneNames.IceCreamDecoration] = Decorate,
             [SceneNames.EatIceCream] = EatUp,
         };
     }
+
+    /// <summary>How the bot mixes the mass once the ingredients are ready, and fills and serves one ball; the walks' own strokes unless told.</summary>
+    public Action<HeadlessHost> MakeTheMass { get; init; } = MixFillWalk.MakeTheMass;
+
+    public Action<HeadlessHost> ServeBall { get; init; } = FreezeWalk.ServeBall;
 
     /// <summary>Called with each scene's name once it has uncovered, before the bot plays it (a window test takes its picture).</summary>
     public Action<string>? SceneStarted { get; init; }
@@ -180,7 +185,7 @@ public sealed class PlayerBot
         FreezeWalk.Freeze(host);
         for (var ball = 0; ball < 3 && !FreezeWalk.NextShown && !FreezeWalk.MixNewFlavourShown; ball++)
         {
-            FreezeWalk.ServeBall(host);
+            ServeBall(host);
             host.Until(() => FreezeWalk.NextShown || FreezeWalk.MixNewFlavourShown || FreezeWalk.ScoopReady, 5);
         }
 

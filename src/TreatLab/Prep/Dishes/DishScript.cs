@@ -16,9 +16,10 @@ namespace TreatLab.Prep.Dishes;
 /// <summary>
 /// A dish of cut fruit the child drags over a bowl or mould. Held or let go within reach of the container it
 /// glides to its snap point, tips, and its pieces fall out under gravity into the container; then it slides away to the left, tells the controller
-/// on the main camera "DishUsed" and goes away. While one dish pours no dish can be dragged.
+/// on the main camera "DishUsed" and goes away. While one dish pours no dish can be dragged. Held, it offers the
+/// hops the one place that brings it over the container.
 /// </summary>
-public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropTargets
 {
     /// <summary>Set while a dish pours; cleared when its slide-away ends.</summary>
     public static bool bAnimationActive;
@@ -142,6 +143,21 @@ public sealed class DishScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
 
         bDrag = false;
+    }
+
+    /// <summary>The finger that brings the dish's test point onto the middle of its reach; before the drag begins, from the finger as it is.</summary>
+    public void AddDropPoints(List<Vector2> screenPoints)
+    {
+        var centre = ReachCentre ?? SnapPosition;
+        if (!CanDrag || centre is null || Camera.main is not { } camera)
+        {
+            return;
+        }
+
+        var pointer = Input.mousePosition;
+        var offset = bDrag ? diffPos : transform.position - Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 0f);
+        var screen = camera.WorldToScreenPoint(centre.position + (transform.position - (TestPoint ?? transform).position) - offset);
+        screenPoints.Add(new Vector2(screen.X, screen.Y));
     }
 
     /// <summary>While dragged and within reach of the container, the dish starts to pour; true when it did.</summary>

@@ -18,12 +18,17 @@ namespace TreatLab.Prep.FreezeIceCream;
 /// ball place it turns over, puts the ball down and, once the finger is gone, flies back to rest. A full ball
 /// goes down as soon as the scoop is over its place, whether the finger still moves there or rests. Each ball's
 /// flavour is recorded in <see cref="GameData.iceCreamBallIndex"/> and counted in <see cref="GameData.iceCramBallsServed"/>.
+/// Held, it offers the hops a few places across the cream while its ball fills, so hopping between them gathers,
+/// and the ball's place once the ball is full.
 /// </summary>
-public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropTargets
 {
     /// <summary>The ball's size when it first shows on the scoop, and how much it grows with each movement over the cream.</summary>
     public const float FirstBallScale = 0.45f;
     public const float GrowthPerMove = 0.05f;
+
+    /// <summary>How far either side of the cream's middle (world units) the gathering places lie, well inside its reach.</summary>
+    public const float GatherSpread = 0.3f;
 
     /// <summary>Degrees a second the scoop turns while it puts a ball down.</summary>
     public const float TurnSpeed = 100f;
@@ -127,6 +132,42 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
             bTmpDrag = false;
             bDrag = false;
         }
+    }
+
+    public void AddDropPoints(List<Vector2> screenPoints)
+    {
+        if (!bEnableDrag || bPutIceCream || bIskoriscen || bMovingBack || TestPoint is null || Camera.main is not { } camera)
+        {
+            return;
+        }
+
+        var pointer = Input.mousePosition;
+        var offset = bDrag ? diffPos : Motion.DragOffset(transform.position, Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 0f));
+
+        if (bIceCreamBall)
+        {
+            if (TargetPoint2 is not null)
+            {
+                screenPoints.Add(FingerPutting(camera, TargetPoint2.position, offset));
+            }
+
+            return;
+        }
+
+        if (TargetPoint1 is not null)
+        {
+            foreach (var side in new[] { -GatherSpread, 0f, GatherSpread })
+            {
+                screenPoints.Add(FingerPutting(camera, TargetPoint1.position + new Vector3(side, 0f, 0f), offset));
+            }
+        }
+    }
+
+    /// <summary>The finger (screen) that holds the scoop, <paramref name="offset"/> from it, so that its ball sits on <paramref name="world"/>.</summary>
+    private Vector2 FingerPutting(Camera camera, Vector3 world, Vector3 offset)
+    {
+        var screen = camera.WorldToScreenPoint(world + (transform.position - TestPoint!.position) - offset);
+        return new Vector2(screen.X, screen.Y);
     }
 
     protected override void OnApplicationFocus(bool focused)

@@ -16,9 +16,10 @@ namespace TreatLab.Prep.MixFill;
 /// A mixing tool: dragged into the bowl it tilts, grows a little and stays inside the bowl's glass until it is
 /// lifted out upwards. The hand mixer (it has an animator) mixes while it is in the bowl; a plain whisk only while
 /// the finger keeps moving sideways. While a pop-up is open no tool mixes and the hand mixer's beaters stop.
-/// Released, the tool flies back to its place.
+/// Released, the tool flies back to its place. Held, it offers the hops places across the inside of the bowl, so
+/// hopping from one to the next with the finger down carries the tool from side to side and mixes.
 /// </summary>
-public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropTargets
 {
     /// <summary>The tools may be dragged (from the fruit's arrival to the end of mixing).</summary>
     public static bool bEnabled;
@@ -135,6 +136,33 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         if (isActiveAndEnabled && bDrag)
         {
             Release();
+        }
+    }
+
+    /// <summary>Where the tip is taken across the bowl, as parts of the way from its left to its right and from its floor up.</summary>
+    private static readonly Vector2[] StirPlaces = { new(0.3f, 0.35f), new(0.5f, 0.35f), new(0.7f, 0.35f) };
+
+    public void AddDropPoints(List<Vector2> screenPoints)
+    {
+        if (!bEnabled || !ready || bMovingBack || LimitTopLeft is null || LimitBotomRight is null || Camera.main is not { } camera)
+        {
+            return;
+        }
+
+        var pointer = Input.mousePosition;
+        var offset = bDrag ? diffPos : Motion.DragOffset(transform.position, Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 0f));
+
+        var topLeft = LimitTopLeft.position;
+        var bottomRight = LimitBotomRight.position;
+        var tipToTool = transform.position - (TestPoint ?? transform).position;
+        foreach (var place in StirPlaces)
+        {
+            var tip = new Vector3(
+                topLeft.X + (bottomRight.X - topLeft.X) * place.X,
+                bottomRight.Y + (topLeft.Y - bottomRight.Y) * place.Y,
+                transform.position.Z);
+            var screen = camera.WorldToScreenPoint(tip + tipToTool - offset);
+            screenPoints.Add(new Vector2(screen.X, screen.Y));
         }
     }
 
