@@ -141,6 +141,21 @@ public static class SceneKit
     }
 
     /// <summary>
+    /// Moves a thing of the scene onto the canvas (keeping where it is in the world), over all the scene's content
+    /// yet under what the kit lays on top of it: the hint hand and the pop-ups in "Menus", the message dialog and
+    /// the input-blocking layer. Put at the end of the canvas instead, it would draw over the pop-ups and take
+    /// touches through them.
+    /// </summary>
+    public static void PutOverContent(Transform thing, Transform canvas)
+    {
+        thing.SetParent(canvas, true);
+        if (canvas.Find(PopUpBuilder.MenusName) is { } menus)
+        {
+            thing.SetSiblingIndex(menus.GetSiblingIndex());
+        }
+    }
+
+    /// <summary>
     /// The scene's "Go home?" question: builds the pop-up on the canvas when it is not there yet, points its
     /// buttons at the controller's handlers of <paramref name="style"/>, and puts the question beside the
     /// controller on the main camera.

@@ -289,7 +289,10 @@ public sealed class MakeAndFreezePopsicle2 : Behaviour
             var holder = PopsicleHolder.transform;
             var from = holder.position;
             var scaleFrom = holder.localScale;
-            holder.SetParent(FreezerEndPosition?.transform.parent, true);
+            if (FreezerEndPosition?.transform.parent is { } canvas)
+            {
+                SceneKit.PutOverContent(holder, canvas);
+            }
             var p = 0f;
             do
             {
