@@ -9,6 +9,9 @@ public static class FrameArt
     public const string HomeButton = "frame/button-home";
     public const string TutorialHand = "frame/tutorial-hand";
 
+    /// <summary>The hand cursor: the hint hand's shape in a bubblegum glove, so the player's own hand and the hint never look alike.</summary>
+    public const string CursorHand = "frame/cursor-hand";
+
     public const string PopUpPanel = "frame/popup-panel";
     public const string PopUpYes = "frame/popup-button-yes";
     public const string PopUpNo = "frame/popup-button-no";

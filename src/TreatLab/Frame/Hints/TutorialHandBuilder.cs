@@ -52,13 +52,16 @@ internal static class TutorialHandBuilder
         return tutorial;
     }
 
-    /// <summary>The hand and its soft shadow, the fingertip on the parent's origin (the hint hand's and the hand cursor's).</summary>
-    public static void AddHandPicture(RectTransform parent)
+    /// <summary>
+    /// The hand and its soft shadow, the fingertip on the parent's origin: the hint hand's, or with
+    /// <paramref name="picture"/> the hand cursor's (same shape and shadow, its own colours).
+    /// </summary>
+    public static void AddHandPicture(RectTransform parent, string picture = FrameArt.TutorialHand)
     {
         var shadow = SceneKit.AddImage(parent, "Shadow", "frame/tutorial-hand-shadow", Vector2.Zero);
         shadow.color = Color.White.WithAlpha(0.3f);
         AtFingertip(shadow).localPosition = ShadowOffset;
-        AtFingertip(SceneKit.AddImage(parent, "Pointer", FrameArt.TutorialHand, Vector2.Zero));
+        AtFingertip(SceneKit.AddImage(parent, "Pointer", picture, Vector2.Zero));
     }
 
     private static RectTransform AtFingertip(Image image)
