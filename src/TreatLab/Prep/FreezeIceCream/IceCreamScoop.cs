@@ -134,6 +134,7 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
         }
     }
 
+    /// <summary>Three fingers over the cream while the ball fills, the one over the ball's place once it is full; before the drag begins, from the finger as it is.</summary>
     public void AddDropPoints(List<Vector2> screenPoints)
     {
         if (!bEnableDrag || bPutIceCream || bIskoriscen || bMovingBack || TestPoint is null || Camera.main is not { } camera)
@@ -143,7 +144,6 @@ public sealed class IceCreamScoop : Behaviour, IBeginDragHandler, IDragHandler, 
 
         var pointer = Input.mousePosition;
         var offset = bDrag ? diffPos : Motion.DragOffset(transform.position, Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 0f));
-
         if (bIceCreamBall)
         {
             if (TargetPoint2 is not null)

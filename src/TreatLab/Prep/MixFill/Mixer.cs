@@ -30,6 +30,9 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
     /// <summary>The tool picked up last is the hand mixer.</summary>
     public static bool bHandMixer;
 
+    /// <summary>Where a hop takes the tip across the bowl, as parts of the way from its left to its right and from its floor up.</summary>
+    private static readonly Vector2[] StirPlaces = { new(0.3f, 0.35f), new(0.5f, 0.35f), new(0.7f, 0.35f) };
+
     // ------------------------------------------------------------------ set by the builder
 
     public Animator? animMixer;
@@ -139,9 +142,7 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
         }
     }
 
-    /// <summary>Where the tip is taken across the bowl, as parts of the way from its left to its right and from its floor up.</summary>
-    private static readonly Vector2[] StirPlaces = { new(0.3f, 0.35f), new(0.5f, 0.35f), new(0.7f, 0.35f) };
-
+    /// <summary>Three fingers that take the tip across the bowl, left, middle and right; before the drag begins, from the finger as it is.</summary>
     public void AddDropPoints(List<Vector2> screenPoints)
     {
         if (!bEnabled || !ready || bMovingBack || LimitTopLeft is null || LimitBotomRight is null || Camera.main is not { } camera)
@@ -151,7 +152,6 @@ public sealed class Mixer : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
 
         var pointer = Input.mousePosition;
         var offset = bDrag ? diffPos : Motion.DragOffset(transform.position, Motion.PointerWorld(camera, new Vector2(pointer.X, pointer.Y), 0f));
-
         var topLeft = LimitTopLeft.position;
         var bottomRight = LimitBotomRight.position;
         var tipToTool = transform.position - (TestPoint ?? transform).position;
