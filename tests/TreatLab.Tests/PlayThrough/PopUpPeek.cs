@@ -9,16 +9,18 @@ namespace TreatLab.Tests.PlayThrough;
 /// <summary>
 /// The mouse's pointer steps, with a restless child's look at "Go home?" before every few presses: the question
 /// opens, and every place the hand could hop to or a finger touch then must lie on the pop-up; then "no" closes
-/// it and the press goes on. What lies over the pop-up is written down in <see cref="Uncovered"/>.
+/// it and the press goes on; every other look, each of the scene's other pop-ups is opened, looked over and closed
+/// too. A press while the play has a pop-up open itself looks that pop-up over the same way.
+/// What lies over a pop-up is written down in <see cref="Uncovered"/>.
 /// </summary>
-public sealed class GoHomePeek : IPointerPath
+public sealed class PopUpPeek : IPointerPath
 {
     private readonly HeadlessHost host;
     private readonly int every;
     private readonly List<RaycastResult> hits = new();
     private int presses;
 
-    public GoHomePeek(HeadlessHost host, int every)
+    public PopUpPeek(HeadlessHost host, int every)
     {
         this.host = host;
         this.every = every;
@@ -27,12 +29,20 @@ public sealed class GoHomePeek : IPointerPath
     /// <summary>Each thing found over the open question: the scene, the thing and where.</summary>
     public List<string> Uncovered { get; } = new();
 
-    /// <summary>How many times the question was opened and looked over.</summary>
+    /// <summary>How many times a pop-up was looked over.</summary>
     public int Peeks { get; private set; }
+
+    /// <summary>The names of the pop-ups looked over.</summary>
+    public HashSet<string> LookedOver { get; } = new();
 
     public void Down(Vector2 screen)
     {
-        if (++presses % every == 0)
+        if (MenuManager.activeMenu.Length != 0 && PopUps().FirstOrDefault(menu => menu.name == MenuManager.activeMenu) is { } open)
+        {
+            // A pop-up the play opened itself is looked over too.
+            LookOver(open.transform);
+        }
+        else if (++presses % every == 0)
         {
             Peek();
         }
@@ -65,22 +75,56 @@ public sealed class GoHomePeek : IPointerPath
         host.Advance(0.8);
         if (leave.IsOpen)
         {
-            Peeks++;
-            foreach (var place in VirtualPointer.current.HopPlaces())
-            {
-                EventSystem.current.RaycastAll(place, hits);
-                var top = hits.Count > 0 ? hits[0].gameObject : null;
-                if (!Within(top, popUp.transform))
-                {
-                    Uncovered.Add($"{PlayerBot.Scene}: {Path(top)} at {place}");
-                }
-            }
-
-            AddDrawnOver(popUp.transform);
+            LookOver(popUp.transform);
         }
 
         leave.No();
         host.Advance(1.2);
+        if (presses % (2 * every) == 0)
+        {
+            PeekAtTheOtherPopUps();
+        }
+    }
+
+    /// <summary>Each of the scene's other pop-ups (a pause, a tray) opened in turn, looked over and closed again.</summary>
+    private void PeekAtTheOtherPopUps()
+    {
+        if (MenuManager.Instance is not { } manager)
+        {
+            return;
+        }
+
+        var others = PopUps().Where(menu => menu.name != MenuManager.AreYouSureName).ToList();
+        foreach (var menu in others)
+        {
+            manager.ShowPopUpMenu(menu.gameObject);
+            host.Advance(0.8);
+            LookOver(menu.transform);
+            manager.ClosePopUpMenu(menu.gameObject);
+            host.Advance(1.2);
+        }
+    }
+
+    /// <summary>The scene's pop-ups, shown or not.</summary>
+    private static IReadOnlyList<Menu> PopUps() =>
+        MenuManager.Instance is { } manager ? manager.gameObject.GetComponentsInChildren<Menu>(includeInactive: true) : Array.Empty<Menu>();
+
+    /// <summary>Every place to hop to lies on the open pop-up, and nothing of the scene is drawn over it.</summary>
+    private void LookOver(Transform popUp)
+    {
+        Peeks++;
+        LookedOver.Add(popUp.name);
+        foreach (var place in VirtualPointer.current.HopPlaces())
+        {
+            EventSystem.current.RaycastAll(place, hits);
+            var top = hits.Count > 0 ? hits[0].gameObject : null;
+            if (!Within(top, popUp))
+            {
+                Uncovered.Add($"{PlayerBot.Scene}: {Path(top)} at {place} over {popUp.name}");
+            }
+        }
+
+        AddDrawnOver(popUp);
     }
 
     /// <summary>Every picture the pop-up's canvas draws after the pop-up (later in its hierarchy), but the pop-up's own and the see-through blocker's.</summary>
@@ -99,7 +143,7 @@ public sealed class GoHomePeek : IPointerPath
             if (after && !Within(t.gameObject, popUp) && t.name != BlockClicks.LayerName
                 && t.GetComponent<Graphic>() is { isActiveAndEnabled: true } picture && picture.color.a > 0f)
             {
-                Uncovered.Add($"{PlayerBot.Scene}: {Path(t.gameObject)} draws over the question");
+                Uncovered.Add($"{PlayerBot.Scene}: {Path(t.gameObject)} draws over {popUp.name}");
             }
         }
     }
