@@ -271,7 +271,18 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     public void DrawMaskedTriangles(EngineTexture? texture, EngineTexture alphaMask, ReadOnlySpan<Vertex> vertices)
     {
-        InterruptBackdrop();
+        if (OnScreenKept(ScreenCall.Masked(texture, alphaMask, vertices.Length), vertices))
+        {
+            MarkDrawn(texture);
+            MarkDrawn(alphaMask);
+            return;
+        }
+
+        SubmitMaskedTriangles(texture, alphaMask, vertices);
+    }
+
+    private void SubmitMaskedTriangles(EngineTexture? texture, EngineTexture alphaMask, ReadOnlySpan<Vertex> vertices)
+    {
         // The shader samples picture and mask at the same coordinates, so neither may sit on a page. Both go up
         // before the mask is bound: an upload may send what is queued, and that unbinds it.
         if (texture is not null)
@@ -296,16 +307,20 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
     {
         if (OnScreenKept(ScreenCall.Triangles(texture, vertices.Length), vertices))
         {
-            // Not drawn, yet in use: its GPU copy is not idle.
-            if (texture?.BackendHandle is GpuTexture gpu && gpu.Owner == this)
-            {
-                gpu.LastDrawnFrame = frame;
-            }
-
+            MarkDrawn(texture);
             return;
         }
 
         SubmitTriangles(texture, vertices);
+    }
+
+    /// <summary>A picture the kept backdrop shows is not drawn, yet in use: its GPU copy is not idle.</summary>
+    private void MarkDrawn(EngineTexture? texture)
+    {
+        if (texture?.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+        {
+            gpu.LastDrawnFrame = frame;
+        }
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, EngineColor color, float rotationDegrees)
@@ -408,6 +423,9 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
                 break;
             case ScreenCallKind.Triangles:
                 SubmitTriangles(call.Texture, vertices);
+                break;
+            case ScreenCallKind.MaskedTriangles:
+                SubmitMaskedTriangles(call.Texture, call.Mask!, vertices);
                 break;
             case ScreenCallKind.Clip:
                 Raylib.BeginScissorMode(call.X, call.Y, call.Width, call.Height);

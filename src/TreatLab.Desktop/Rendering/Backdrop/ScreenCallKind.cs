@@ -5,6 +5,7 @@ internal enum ScreenCallKind
 {
     Clear,
     Triangles,
+    MaskedTriangles,
     Clip,
     Unclip,
 }

@@ -4,8 +4,8 @@ namespace TreatLab.Desktop.Rendering.Backdrop;
 
 /// <summary>
 /// Keeps what a frame starts with and does not change: the screen draws from an opaque clear up to the first draw
-/// that differs from the frame before (a moving prop, a text, a mask), compared vertex for vertex with the pictures'
-/// versions. Once the same run of draws has opened several frames in a row it is drawn once onto a canvas, and every
+/// that differs from the frame before (a moving prop, a text, a mask that changed), compared vertex for vertex with
+/// the pictures' and masks' versions. Once the same run of draws has opened several frames in a row it is drawn once onto a canvas, and every
 /// frame that opens with that run again shows the canvas in one opaque pass instead of drawing the run. A frame that
 /// leaves the run part way draws the part it had held back, as it was, and the canvas is dropped; so the picture is
 /// always the one the draws make. Nothing here knows what is drawn.
@@ -113,7 +113,7 @@ internal sealed class UnchangedBackdrop
         return false;
     }
 
-    /// <summary>A screen draw the canvas can never hold (text, a masked picture): the unchanged run ends here.</summary>
+    /// <summary>A screen draw the canvas can never hold (text): the unchanged run ends here.</summary>
     public void Interrupt()
     {
         if (!recording)
@@ -183,7 +183,7 @@ internal sealed class UnchangedBackdrop
         {
             var kind = current[i].Kind;
             clipped = kind == ScreenCallKind.Clip || (clipped && kind != ScreenCallKind.Unclip);
-            drawn |= kind == ScreenCallKind.Triangles;
+            drawn |= kind is ScreenCallKind.Triangles or ScreenCallKind.MaskedTriangles;
             if (!clipped)
             {
                 length = i + 1;

@@ -33,8 +33,33 @@ public sealed class KeptBackdropWindowTests : IClassFixture<HiddenWindow>
         Assert.True(drawn.AsSpan().SequenceEqual(kept), $"{Enumerable.Range(0, drawn.Length).Count(i => drawn[i] != kept[i])} channels differ");
     }
 
-    /// <summary>An opaque clear, a pink body, a see-through blue band over it and over nothing, and a white square moving a pixel a frame.</summary>
-    private static byte[] Frame(RaylibGraphicsBackend backend, int frame, Texture2D pink, Texture2D blue, Texture2D white)
+    [Fact]
+    public void A_masked_picture_in_the_kept_backdrop_shows_the_very_pixels_drawing_it_through_its_mask_makes()
+    {
+        using var pink = Solid(new Color(1f, 0.4f, 0.7f));
+        using var blue = Solid(new Color(0.1f, 0.3f, 1f, 0.8f));
+        using var white = Solid(Color.White);
+        using var bite = new Texture2D(2, 2);
+        bite.Fill(Color.White);
+        bite.SetPixel(1, 1, new Color(1f, 1f, 1f, 0.3f));
+        bite.Apply();
+        using var keeping = new RaylibGraphicsBackend();
+        using var drawing = new RaylibGraphicsBackend { KeepsUnchangedBackdrop = false };
+
+        byte[] kept = Array.Empty<byte>();
+        for (var i = 0; i < 15; i++)
+        {
+            kept = Frame(keeping, i, pink, blue, white, bite);
+        }
+
+        var drawn = Frame(drawing, 14, pink, blue, white, bite);
+
+        Assert.Equal(3, keeping.KeptBackdropDraws);
+        Assert.True(drawn.AsSpan().SequenceEqual(kept), $"{Enumerable.Range(0, drawn.Length).Count(i => drawn[i] != kept[i])} channels differ");
+    }
+
+    /// <summary>An opaque clear, a pink body, a see-through blue band (through a mask when given) over it and over nothing, and a white square moving a pixel a frame.</summary>
+    private static byte[] Frame(RaylibGraphicsBackend backend, int frame, Texture2D pink, Texture2D blue, Texture2D white, Texture2D? blueMask = null)
     {
         backend.BeginFrame(320, 240);
 
@@ -42,7 +67,15 @@ public sealed class KeptBackdropWindowTests : IClassFixture<HiddenWindow>
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Red);
         backend.Clear(new Color(0.2f, 0.5f, 0.5f));
         backend.DrawTriangles(pink, Rectangle(20, 20, 200, 200));
-        backend.DrawTriangles(blue, Rectangle(100, 60, 300, 120));
+        if (blueMask is null)
+        {
+            backend.DrawTriangles(blue, Rectangle(100, 60, 300, 120));
+        }
+        else
+        {
+            backend.DrawMaskedTriangles(blue, blueMask, Rectangle(100, 60, 300, 120));
+        }
+
         backend.DrawTriangles(white, Rectangle(10 + frame, 150, 40 + frame, 180));
         var pixels = ReadScreen();
         backend.EndFrame();

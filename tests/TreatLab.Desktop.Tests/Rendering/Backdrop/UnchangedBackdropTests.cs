@@ -80,6 +80,44 @@ public sealed class UnchangedBackdropTests
     }
 
     [Theory]
+    [InlineData(false, new[] { "canvas shown", "prop 13" })]
+    [InlineData(true, new[] { "clear", "sky 0", "masked hill 0", "prop 13" })]
+    public void A_masked_picture_stays_in_the_kept_backdrop_until_its_mask_changes(bool bite, string[] expected)
+    {
+        var mask = new Texture2D(4, 4);
+        for (var i = 0; i <= 10; i++)
+        {
+            MaskedFrame(mask, propAt: i);
+        }
+
+        Assert.Equal(new[] { "canvas:clear", "canvas:sky 0", "canvas:masked hill 0", "canvas shown", "prop 11" }, MaskedFrame(mask, propAt: 11));
+        Assert.Equal(new[] { "canvas shown", "prop 12" }, MaskedFrame(mask, propAt: 12));
+
+        if (bite)
+        {
+            mask.SetPixel(1, 1, Color.Clear);
+            mask.Apply();
+        }
+
+        Assert.Equal(expected, MaskedFrame(mask, propAt: 13));
+    }
+
+    /// <summary>An opaque clear, the sky, the hill drawn through a mask, and a prop.</summary>
+    private List<string> MaskedFrame(Texture2D mask, int propAt)
+    {
+        screen.Clear();
+        backdrop.BeginFrame(1280, 720);
+        Draw(ScreenCall.Clear(Color.Black), ReadOnlySpan<Vertex>.Empty, "clear");
+        Triangles(sky, 0, "sky");
+        var corner = new Vertex(Vector2.Zero, Vector2.Zero, Color.White);
+        var vertices = new[] { corner, corner with { Position = new Vector2(10, 0) }, corner with { Position = new Vector2(0, 10) } };
+        Draw(ScreenCall.Masked(hill, mask, vertices.Length), vertices, "masked hill 0");
+        Triangles(prop, propAt, "prop");
+        backdrop.EndFrame();
+        return screen.ToList();
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void A_see_through_clear_or_a_frame_that_changes_right_after_its_clear_keeps_nothing(bool seeThrough, bool skyMoves)
@@ -178,6 +216,7 @@ public sealed class UnchangedBackdropTests
             ScreenCallKind.Clear => "clear",
             ScreenCallKind.Clip => "clip",
             ScreenCallKind.Unclip => "unclip",
+            ScreenCallKind.MaskedTriangles => $"masked hill {vertices[0].Position.X:0}",
             _ => $"{(call.Texture == sky ? "sky" : call.Texture == hill ? "hill" : "prop")} {vertices[0].Position.X:0}",
         };
     }
