@@ -5,10 +5,11 @@ namespace TreatLab.Desktop.Rendering.Backdrop;
 /// <summary>
 /// Keeps what a frame starts with and does not change: the screen draws from an opaque clear up to the first draw
 /// that differs from the frame before (a moving prop, a text, a mask that changed), compared vertex for vertex with
-/// the pictures' and masks' versions. Once the same run of draws has opened several frames in a row it is drawn once onto a canvas, and every
-/// frame that opens with that run again shows the canvas in one opaque pass instead of drawing the run. A frame that
+/// the pictures' and masks' versions. Once the same run of draws has opened several frames in a row it is drawn once
+/// onto a canvas, and every frame that opens with that run again shows the canvas in one opaque pass instead of drawing the run. A frame that
 /// leaves the run part way draws the part it had held back, as it was, and the canvas is dropped; so the picture is
-/// always the one the draws make. Nothing here knows what is drawn.
+/// always the one the draws make. When the unchanged run has reached further than the canvas holds for as many frames
+/// (a prop that moved comes to rest), the canvas is drawn again with the longer run. Nothing here knows what is drawn.
 /// </summary>
 internal sealed class UnchangedBackdrop
 {
@@ -100,9 +101,9 @@ internal sealed class UnchangedBackdrop
         {
             if (index == kept.Count - 1)
             {
-                // Shown: the rest of the frame is drawn as it comes, and needs no writing down while the canvas is kept.
+                // Shown: the rest of the frame is drawn as it comes, still written down, as the unchanged run may
+                // reach further once what moved after the kept draws comes to rest.
                 holdingBack = false;
-                recording = false;
                 canvas.Show();
             }
 
@@ -138,13 +139,11 @@ internal sealed class UnchangedBackdrop
         }
 
         recording = false;
-        if (keeping)
-        {
-            return;
-        }
 
+        // While a canvas is shown, only a longer run is worth keeping in its place.
         var length = KeepableLength();
-        steadyFrames = length > 0 && length == lastLength ? steadyFrames + 1 : (length > 0 ? 1 : 0);
+        var worthKeeping = length > (keeping ? kept.Count : 0);
+        steadyFrames = worthKeeping ? (length == lastLength ? steadyFrames + 1 : 1) : 0;
         lastLength = length;
         if (steadyFrames >= FramesBeforeKeeping)
         {
@@ -213,6 +212,7 @@ internal sealed class UnchangedBackdrop
 
         canvas.End();
         keeping = true;
+        steadyFrames = 0;
     }
 
     /// <summary>The frame left the kept run before its end: the draws held back so far are made now, and the canvas goes.</summary>

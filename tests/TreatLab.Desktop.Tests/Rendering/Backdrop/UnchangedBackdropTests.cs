@@ -43,6 +43,31 @@ public sealed class UnchangedBackdropTests
         Assert.Equal(3, backdrop.KeptDraws);
     }
 
+    [Fact]
+    public void A_prop_that_comes_to_rest_joins_the_kept_backdrop_ten_frames_later()
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            Frame(propAt: i);
+        }
+
+        Assert.Equal(3, backdrop.KeptDraws);
+
+        // The prop stops at 20: the first frame there has moved, ten more open as it does, all drawing it after the canvas.
+        for (var i = 0; i < 11; i++)
+        {
+            Assert.Equal(new[] { "canvas shown", "prop 20" }, Frame(propAt: 20));
+        }
+
+        Assert.Equal(new[] { "canvas:clear", "canvas:sky 0", "canvas:hill 0", "canvas:prop 20", "canvas shown" }, Frame(propAt: 20));
+        Assert.Equal(new[] { "canvas shown" }, Frame(propAt: 20));
+        Assert.Equal(4, backdrop.KeptDraws);
+        Assert.Equal(2, canvas.Drawn);
+
+        // Moving again, it leaves the longer run: everything is drawn, then kept as before once it has moved ten frames.
+        Assert.Equal(new[] { "clear", "sky 0", "hill 0", "prop 21" }, Frame(propAt: 21));
+    }
+
     public static TheoryData<string, string[]> Changes => new()
     {
         // The first draw after the clear changes: only the clear was held back.
