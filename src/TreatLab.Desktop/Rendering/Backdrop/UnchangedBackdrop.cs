@@ -13,7 +13,7 @@ namespace TreatLab.Desktop.Rendering.Backdrop;
 /// </summary>
 internal sealed class UnchangedBackdrop
 {
-    /// <summary>Frames in a row that must open with the same draws before they are kept.</summary>
+    /// <summary>Frames in a row that must open with the same draws (as far as the shortest of their runs) before they are kept.</summary>
     public const int FramesBeforeKeeping = 10;
 
     /// <summary>Vertices written down a frame at most; a frame with more keeps nothing after them.</summary>
@@ -31,7 +31,8 @@ internal sealed class UnchangedBackdrop
     private bool matching;
     private bool keepDue;
     private int unchanged;
-    private int lastLength = -1;
+    /// <summary>The shortest unchanged run over the frames in a row counted so far, each reaching further than the canvas.</summary>
+    private int shortestLength = -1;
     private int steadyFrames;
 
     public UnchangedBackdrop(IBackdropCanvas canvas, ScreenCallDrawer draw)
@@ -143,8 +144,10 @@ internal sealed class UnchangedBackdrop
         // While a canvas is shown, only a longer run is worth keeping in its place.
         var length = KeepableLength();
         var worthKeeping = length > (keeping ? kept.Count : 0);
-        steadyFrames = worthKeeping ? (length == lastLength ? steadyFrames + 1 : 1) : 0;
-        lastLength = length;
+
+        // Frames that alternate (a stamp every other frame) open alike as far as the shortest of their runs reaches.
+        steadyFrames = worthKeeping ? steadyFrames + 1 : 0;
+        shortestLength = steadyFrames == 1 ? length : Math.Min(shortestLength, length);
         if (steadyFrames >= FramesBeforeKeeping)
         {
             keepDue = true;
@@ -160,7 +163,7 @@ internal sealed class UnchangedBackdrop
         holdingBack = false;
         keepDue = false;
         steadyFrames = 0;
-        lastLength = -1;
+        shortestLength = -1;
     }
 
     /// <summary>
@@ -196,7 +199,7 @@ internal sealed class UnchangedBackdrop
     /// <summary>Draws the run once onto the canvas (the frame's own drawing goes on afterwards, on the screen).</summary>
     private void Keep()
     {
-        var length = lastLength;
+        var length = shortestLength;
         if (length <= 0 || previous.Count < length)
         {
             return;

@@ -68,6 +68,20 @@ public sealed class UnchangedBackdropTests
         Assert.Equal(new[] { "clear", "sky 0", "hill 0", "prop 21" }, Frame(propAt: 21));
     }
 
+    [Fact]
+    public void Frames_that_change_every_other_frame_keep_what_all_of_them_open_with()
+    {
+        // The hill moves on every other frame (as a treat takes a stamp), the prop stays: runs of two and four draws alternate.
+        for (var i = 0; i <= 10; i++)
+        {
+            Assert.Equal(new[] { "clear", "sky 0", $"hill {i / 2}", "prop 0" }, Frame(propAt: 0, hillAt: i / 2));
+        }
+
+        Assert.Equal(new[] { "canvas:clear", "canvas:sky 0", "canvas shown", "hill 5", "prop 0" }, Frame(propAt: 0, hillAt: 11 / 2));
+        Assert.Equal(new[] { "canvas shown", "hill 6", "prop 0" }, Frame(propAt: 0, hillAt: 6));
+        Assert.Equal(2, backdrop.KeptDraws);
+    }
+
     public static TheoryData<string, string[]> Changes => new()
     {
         // The first draw after the clear changes: only the clear was held back.
