@@ -15,7 +15,7 @@ namespace TreatLab.Bench;
 /// <summary>
 /// Where the memory goes (needs a display): the home screen, then walk after walk of every product's chain from the
 /// carousel to the eating scene in the window's renderer, 3 s of each scene, with the resident size and its parts
-/// after each walk: the managed heap, the kept art's pixels, live textures and their GPU copies, Skia's caches.
+/// after each walk (and the highest it has been so far): the managed heap, the kept art's pixels, live textures and their GPU copies, Skia's caches.
 /// Scenes follow each other through the curtain, as in play. The first walk also times every scene's first
 /// load: the frame that builds it and its first frame.
 /// </summary>
@@ -95,8 +95,9 @@ public static class MemoryHarness
         graphics.Stats = null;
         recorder.Close();
         var frame = recorder.Finished[0].Samples[0];
+        using var process = Process.GetCurrentProcess();
         return FormattableString.Invariant(
-            $"{scene}: built in {build:0} ms, first frame {frame.TotalMs:0} ms (game {frame.GameMs:0}, submit {frame.SubmitMs:0}, fill {frame.FillMs:0}, swap {frame.SwapMs:0})");
+            $"{scene}: built in {build:0} ms, first frame {frame.TotalMs:0} ms (game {frame.GameMs:0}, submit {frame.SubmitMs:0}, fill {frame.FillMs:0}, swap {frame.SwapMs:0}); RSS {Mb(process.WorkingSet64)} MB, peak so far {Mb(process.PeakWorkingSet64)} MB");
     }
 
     private static void Report(string when, RaylibGraphicsBackend graphics)
@@ -108,7 +109,7 @@ public static class MemoryHarness
         var gpu = graphics.UploadedTextures;
         var art = ArtLibrary.Shared;
         Console.WriteLine(
-            $"{when,-36} RSS {Mb(process.WorkingSet64),5} MB | managed heap {Mb(GC.GetGCMemoryInfo().HeapSizeBytes),4} MB | "
+            $"{when,-36} RSS {Mb(process.WorkingSet64),5} MB, peak {Mb(process.PeakWorkingSet64),5} MB | managed heap {Mb(GC.GetGCMemoryInfo().HeapSizeBytes),4} MB | "
             + $"art kept {art.CachedCount,4} pictures {Mb(art.CachedBytes),4} MB | live textures {TreatLab.Engine.Rendering.Texture2D.LiveCount,4} | "
             + $"GPU copies {gpu.Count,4} {Mb(gpu.Bytes),4} MB | Skia caches {Mb(SKGraphics.GetResourceCacheTotalBytesUsed() + SKGraphics.GetFontCacheUsed()),3} MB");
     }
