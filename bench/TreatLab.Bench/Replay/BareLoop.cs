@@ -77,6 +77,15 @@ public sealed class BareLoop : IDisposable
         return stats.Finished[0];
     }
 
+    /// <summary>Draws the recorded frames <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> − 1 untimed, as a plain loop would.</summary>
+    public void Replay(int first, int count)
+    {
+        for (var i = first; i < first + count; i++)
+        {
+            PlayFrame(frames.Frame(i), null, capture: false);
+        }
+    }
+
     /// <summary>Draws one recorded frame untimed and reads its picture back just before it is shown.</summary>
     public ScreenPicture Capture(int frame) => PlayFrame(frames.Frame(frame), null, capture: true)!;
 
