@@ -281,28 +281,6 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         SubmitMaskedTriangles(texture, alphaMask, vertices);
     }
 
-    private void SubmitMaskedTriangles(EngineTexture? texture, EngineTexture alphaMask, ReadOnlySpan<Vertex> vertices)
-    {
-        // The shader samples picture and mask at the same coordinates, so neither may sit on a page. Both go up
-        // before the mask is bound: an upload may send what is queued, and that unbinds it.
-        if (texture is not null)
-        {
-            offAtlas.AddOrUpdate(texture, OffAtlasMark);
-        }
-
-        offAtlas.AddOrUpdate(alphaMask, OffAtlasMark);
-        var picture = texture is null ? null : GetTexture(texture, onAtlas: false);
-        var mask = GetTexture(alphaMask, onAtlas: false).Texture;
-        if (!maskShader.Begin(mask))
-        {
-            DrawTriangles(texture, vertices);
-            return;
-        }
-
-        Submit(picture, vertices);
-        maskShader.End();
-    }
-
     public void DrawTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices)
     {
         if (OnScreenKept(ScreenCall.Triangles(texture, vertices.Length), vertices))
@@ -312,15 +290,6 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
         }
 
         SubmitTriangles(texture, vertices);
-    }
-
-    /// <summary>A picture the kept backdrop shows is not drawn, yet in use: its GPU copy is not idle.</summary>
-    private void MarkDrawn(EngineTexture? texture)
-    {
-        if (texture?.BackendHandle is GpuTexture gpu && gpu.Owner == this)
-        {
-            gpu.LastDrawnFrame = frame;
-        }
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, EngineColor color, float rotationDegrees)
@@ -411,6 +380,38 @@ public sealed class RaylibGraphicsBackend : IGraphicsBackend
 
     private void SubmitTriangles(EngineTexture? texture, ReadOnlySpan<Vertex> vertices) =>
         Submit(texture is null ? null : GetTexture(texture, FitsAPage(texture, vertices)), vertices);
+
+    private void SubmitMaskedTriangles(EngineTexture? texture, EngineTexture alphaMask, ReadOnlySpan<Vertex> vertices)
+    {
+        // The shader samples picture and mask at the same coordinates, so neither may sit on a page. Both go up
+        // before the mask is bound: an upload may send what is queued, and that unbinds it.
+        if (texture is not null)
+        {
+            offAtlas.AddOrUpdate(texture, OffAtlasMark);
+        }
+
+        offAtlas.AddOrUpdate(alphaMask, OffAtlasMark);
+        var picture = texture is null ? null : GetTexture(texture, onAtlas: false);
+        var mask = GetTexture(alphaMask, onAtlas: false).Texture;
+        if (!maskShader.Begin(mask))
+        {
+            // Drawn unmasked, as the draw already offered (it must not be offered to the kept backdrop twice).
+            SubmitTriangles(texture, vertices);
+            return;
+        }
+
+        Submit(picture, vertices);
+        maskShader.End();
+    }
+
+    /// <summary>A picture the kept backdrop shows is not drawn, yet in use: its GPU copy is not idle.</summary>
+    private void MarkDrawn(EngineTexture? texture)
+    {
+        if (texture?.BackendHandle is GpuTexture gpu && gpu.Owner == this)
+        {
+            gpu.LastDrawnFrame = frame;
+        }
+    }
 
     /// <summary>A screen draw the kept backdrop held back or keeps, drawn for real (on the screen or on its canvas).</summary>
     private void DrawKept(in ScreenCall call, ReadOnlySpan<Vertex> vertices)

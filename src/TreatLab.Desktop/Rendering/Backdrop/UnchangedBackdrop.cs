@@ -6,9 +6,9 @@ namespace TreatLab.Desktop.Rendering.Backdrop;
 /// Keeps what a frame starts with and does not change: the screen draws from an opaque clear up to the first draw
 /// that differs from the frame before (a moving prop, a text, a mask that changed), compared vertex for vertex with
 /// the pictures' and masks' versions. Once the same run of draws has opened several frames in a row it is drawn once
-/// onto a canvas, and every frame that opens with that run again shows the canvas in one opaque pass instead of drawing the run. A frame that
-/// leaves the run part way draws the part it had held back, as it was, and the canvas is dropped; so the picture is
-/// always the one the draws make. When the unchanged run has reached further than the canvas holds for as many frames
+/// onto a canvas, and every frame that opens with that run again shows the canvas in one opaque pass instead of
+/// drawing the run. A frame that leaves the run part way draws the part it had held back, as it was, and the canvas is
+/// dropped; so the picture is always the one the draws make. When the unchanged run has reached further than the canvas holds for as many frames
 /// (a prop that moved comes to rest), the canvas is drawn again with the longer run. Nothing here knows what is drawn.
 /// </summary>
 internal sealed class UnchangedBackdrop
