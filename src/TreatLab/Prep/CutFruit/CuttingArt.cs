@@ -7,8 +7,8 @@ namespace TreatLab.Prep.CutFruit;
 
 /// <summary>
 /// The cutting scene's pictures: each fruit whole, after each of its cuts, and on its menu button, drawn in code
-/// (<see cref="Pictures.FruitPictures"/>) from the cut table below; and the board, the knife and the kitchen
-/// behind them, SVG files in assets/art/cutting. Fruits are numbered 1 … 12 as on the menu. Every fruit picture is
+/// (<see cref="Pictures.FruitPictures"/>) from the cut table below; the board and the knife, SVG files in
+/// assets/art/cutting; and the kitchen behind them, drawn in code too (<see cref="Pictures.CuttingKitchenPicture"/>). Fruits are numbered 1 … 12 as on the menu. Every fruit picture is
 /// <see cref="FruitSize"/>; its cuts are vertical, top to bottom, at <see cref="CutX"/>: the knife's stroke markers
 /// and the pieces in the pictures both come from this one table.
 /// </summary>
@@ -34,7 +34,8 @@ public static class CuttingArt
 
     public const string Knife = "cutting/knife";
 
-    public const string Background = "cutting/background";
+    /// <summary>The cutting corner of the kitchen behind the board and the freezer, drawn in code.</summary>
+    public static string Background { get; } = DrawnArt.Register("cutting/background", CuttingKitchenPicture.Draw);
 
     // Where each fruit's cuts cross it, in picture units from the left (the chocolate bars break along their grooves).
     private static readonly int[][] cutUnits =
