@@ -1,6 +1,7 @@
 using TreatLab.Decoration;
 using TreatLab.Decoration.Treats;
 using TreatLab.Engine.Core;
+using TreatLab.Engine.Mathematics;
 using TreatLab.Engine.UI;
 using TreatLab.Frame;
 
@@ -46,8 +47,26 @@ internal static class ServingSetUpsBuilder
         BallPlace(cup, "p1", DecorationArt.CupBall3Offset, DecorationArt.CupBallScale);
         Picture(cup, TreatParts.CupFront, DecorationArt.CupFront, DecorationArt.CupFrontOffset, DecorationArt.CupFrontSize);
         Snap(cup, DecorationArt.CupBall1Offset);
+        CupShadow(holder, cup);
 
         return new GameObject?[] { one.gameObject, two.gameObject, cup.gameObject };
+    }
+
+    /// <summary>
+    /// The cup stands on the decoration scene's soft shadow, right under its foot. The shadow lies in the holder
+    /// beside the set-ups, so the cup's own children keep their places, and it shows only while the cup is there
+    /// (the cones stand in their stand instead).
+    /// </summary>
+    private static void CupShadow(Transform holder, RectTransform cup)
+    {
+        if (cup.Find(TreatParts.CupFront)?.gameObject.GetComponent<Image>() is not { } front || TreatShadow.FootOf(front) is not { } foot)
+        {
+            return;
+        }
+
+        var shadow = TreatShadow.Under(holder, foot.Foot * Scale, foot.Width * Scale);
+        shadow.color = Color.White.WithAlpha(0f);
+        shadow.gameObject.AddComponent<RestingShadow>().atRest = () => EngineObject.IsAlive(cup.gameObject) && cup.gameObject.activeInHierarchy;
     }
 
     /// <summary>A set-up that is itself the cone's picture, drawn under its balls; its children are placed from the treat's origin.</summary>
