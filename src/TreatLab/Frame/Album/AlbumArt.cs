@@ -10,7 +10,6 @@ internal static class AlbumArt
     public const string Empty = "album/empty";
     public const string Bin = "album/button-bin";
     public const string Folder = "album/button-folder";
-    public const string HoldRing = "album/hold-ring";
     public const string NoteBubble = "frame/popup-text-bubble";
     public const string Close = FrameArt.PopUpNo;
 }

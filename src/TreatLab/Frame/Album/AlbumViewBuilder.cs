@@ -83,15 +83,7 @@ internal static class AlbumViewBuilder
     private static GameObject AddGate(Transform parent, string name, string art, Vector2 position, Action onHeld)
     {
         var button = SceneKit.AddImage(parent, name, art, position, new Vector2(GateSize, GateSize));
-        button.raycastTarget = true;
-        var ring = SceneKit.AddImage(button.transform, "Ring", AlbumArt.HoldRing, Vector2.Zero, new Vector2(GateSize + 26f, GateSize + 26f));
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = 2;
-        ring.fillAmount = 0f;
-        var gate = button.gameObject.AddComponent<HoldGate>();
-        gate.ring = ring;
-        gate.onHeld = onHeld;
+        HoldGate.AddTo(button, onHeld);
         return button.gameObject;
     }
 

@@ -13,7 +13,6 @@ internal static class GrownUpsArt
     public const string SoundsIcon = "grownups/icon-sounds";
     public const string UnlockButton = "grownups/button-unlock";
     public const string LockButton = "grownups/button-lock";
-    public const string HoldRing = "album/hold-ring";
     public const string TitleBubble = "frame/popup-title-bubble";
     public const string Close = FrameArt.PopUpNo;
 }

@@ -137,15 +137,7 @@ internal static class GrownUpsPageBuilder
     private static void Hold(Transform body, string name, string art, string term, float x, float y, float labelRight, Action onHeld)
     {
         var button = SceneKit.AddImage(body, name, art, new Vector2(x, y), new Vector2(HoldSize, HoldSize));
-        button.raycastTarget = true;
-        var ring = SceneKit.AddImage(button.transform, "Ring", GrownUpsArt.HoldRing, Vector2.Zero, new Vector2(HoldSize + 26f, HoldSize + 26f));
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = 2;
-        ring.fillAmount = 0f;
-        var gate = button.gameObject.AddComponent<HoldGate>();
-        gate.ring = ring;
-        gate.onHeld = onHeld;
+        HoldGate.AddTo(button, onHeld);
         Label(body, name + "Label", term, x + HoldSize / 2f + 18f, labelRight, y);
     }
 

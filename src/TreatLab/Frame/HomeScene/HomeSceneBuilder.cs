@@ -135,16 +135,8 @@ internal static class HomeSceneBuilder
     private static void AddGrownUpsButton(Transform canvas, HomeScene home)
     {
         var button = SceneKit.AddImage(canvas, "ButtonGrownUps", "home/button-grownups", Vector2.Zero, Square(ResetSize));
-        button.raycastTarget = true;
         SceneKit.AnchorTo(button, BottomLeft, new Vector2(Margin * 1.5f + ResetSize, Margin * 0.75f));
-        var ring = SceneKit.AddImage(button.transform, "Ring", "album/hold-ring", Vector2.Zero, Square(ResetSize + 24f));
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = 2;
-        ring.fillAmount = 0f;
-        var gate = button.gameObject.AddComponent<HoldGate>();
-        gate.ring = ring;
-        gate.onHeld = home.OpenGrownUps;
+        HoldGate.AddTo(button, home.OpenGrownUps);
     }
 
     /// <summary>

@@ -21,6 +21,5 @@ internal static class BreakArt
     public static string Mouth { get; } = "break/mouth";
     public static string Blanket { get; } = "break/blanket";
     public static string Zzz { get; } = "break/zzz";
-    public static string HoldRing => "album/hold-ring";
     public static string HomeButton => FrameArt.HomeButton;
 }

@@ -45,15 +45,7 @@ internal static class TimeForABreakSceneBuilder
     private static void AddHoldHome(Transform canvas, TimeForABreak controller)
     {
         var button = SceneKit.AddImage(canvas, HoldName, BreakArt.HomeButton, Vector2.Zero, new Vector2(HoldSize, HoldSize));
-        button.raycastTarget = true;
         SceneKit.AnchorTo(button, new Vector2(1f, 0f), new Vector2(-32f, 32f));
-        var ring = SceneKit.AddImage(button.transform, "Ring", BreakArt.HoldRing, Vector2.Zero, new Vector2(HoldSize + 26f, HoldSize + 26f));
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = 2;
-        ring.fillAmount = 0f;
-        var gate = button.gameObject.AddComponent<HoldGate>();
-        gate.ring = ring;
-        gate.onHeld = controller.LeaveForHome;
+        HoldGate.AddTo(button, controller.LeaveForHome);
     }
 }

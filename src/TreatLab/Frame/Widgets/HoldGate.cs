@@ -15,6 +15,9 @@ public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const float HoldSeconds = 2f;
 
+    /// <summary>The ring that fills round every grown-up's button while it is held.</summary>
+    public const string RingArt = "album/hold-ring";
+
     /// <summary>How much faster the ring empties than it fills.</summary>
     private const float DrainSpeed = 4f;
 
@@ -100,5 +103,24 @@ public sealed class HoldGate : Behaviour, IPointerDownHandler, IPointerUpHandler
             ring!.fillAmount = held / HoldSeconds;
             ring.color = Color.White.WithAlpha(held > 0f ? 1f : 0f);
         }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="button"/> a grown-up's button: it takes presses, gets the ring that fills round it (a
+    /// little wider than the button) and acts with <paramref name="onHeld"/> once held for <see cref="HoldSeconds"/>.
+    /// </summary>
+    public static HoldGate AddTo(Image button, Action onHeld)
+    {
+        button.raycastTarget = true;
+        var side = ((RectTransform)button.transform).sizeDelta.X + 26f;
+        var ring = SceneKit.AddImage(button.transform, "Ring", RingArt, Vector2.Zero, new Vector2(side, side));
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        ring.fillAmount = 0f;
+        var gate = button.gameObject.AddComponent<HoldGate>();
+        gate.ring = ring;
+        gate.onHeld = onHeld;
+        return gate;
     }
 }
