@@ -9,7 +9,9 @@ namespace TreatLab.Desktop.Rendering.Backdrop;
 /// onto a canvas, and every frame that opens with that run again shows the canvas in one opaque pass instead of
 /// drawing the run. A frame that leaves the run part way draws the part it had held back, as it was, and the canvas is
 /// dropped; so the picture is always the one the draws make. When the unchanged run has reached further than the canvas holds for as many frames
-/// (a prop that moved comes to rest), the canvas is drawn again with the longer run. Nothing here knows what is drawn.
+/// (a prop that moved comes to rest), the canvas is drawn again with the longer run. A picture whose pixels (or its mask's)
+/// changed in place within the last second is left out: the kept run stops before it and it is drawn after the canvas, so a
+/// treat bitten every few frames costs its own draw, not a canvas drawn again after every bite. Nothing here knows what is drawn.
 /// </summary>
 internal sealed class UnchangedBackdrop
 {
@@ -18,6 +20,9 @@ internal sealed class UnchangedBackdrop
 
     /// <summary>Vertices written down a frame at most; a frame with more keeps nothing after them.</summary>
     private const int MaxVertices = 1 << 18;
+
+    /// <summary>Frames after its pixels last changed during which a picture is not taken into the kept run.</summary>
+    private const int RestlessFrames = 60;
 
     private readonly IBackdropCanvas canvas;
     private readonly ScreenCallDrawer draw;
@@ -34,6 +39,10 @@ internal sealed class UnchangedBackdrop
     /// <summary>The shortest unchanged run over the frames in a row counted so far, each reaching further than the canvas.</summary>
     private int shortestLength = -1;
     private int steadyFrames;
+    private int frame;
+    /// <summary>Where the last picture that changed its pixels in place was drawn, and in which frame; -1 when none is known.</summary>
+    private int restlessAt = -1;
+    private int restlessFrame;
 
     public UnchangedBackdrop(IBackdropCanvas canvas, ScreenCallDrawer draw)
     {
@@ -62,6 +71,7 @@ internal sealed class UnchangedBackdrop
             Keep();
         }
 
+        frame++;
         unchanged = 0;
         recording = true;
         matching = true;
@@ -89,8 +99,14 @@ internal sealed class UnchangedBackdrop
         else
         {
             current.Add(call, vertices);
+            var wasMatching = matching;
             matching = matching && index < previous.Count && current.Same(index, previous, index);
             unchanged = matching ? index + 1 : unchanged;
+            if (wasMatching && !matching && index < previous.Count && NewPixels(current[index], previous[index]))
+            {
+                restlessAt = index;
+                restlessFrame = frame;
+            }
         }
 
         if (!holdingBack)
@@ -177,11 +193,12 @@ internal sealed class UnchangedBackdrop
             return 0;
         }
 
+        var reach = restlessAt >= 0 && frame - restlessFrame < RestlessFrames ? Math.Min(unchanged, restlessAt) : unchanged;
         var length = 0;
         var clipped = false;
         var drawn = false;
         var drawnAtLength = false;
-        for (var i = 0; i < unchanged; i++)
+        for (var i = 0; i < reach; i++)
         {
             var kind = current[i].Kind;
             clipped = kind == ScreenCallKind.Clip || (clipped && kind != ScreenCallKind.Unclip);
@@ -195,6 +212,11 @@ internal sealed class UnchangedBackdrop
 
         return drawnAtLength ? length : 0;
     }
+
+    /// <summary>The same picture drawn in the same place of the frame, its pixels or its mask's changed since.</summary>
+    private static bool NewPixels(in ScreenCall now, in ScreenCall before) =>
+        now.Kind == before.Kind && now.Texture is not null && ReferenceEquals(now.Texture, before.Texture) && ReferenceEquals(now.Mask, before.Mask)
+        && (now.Version != before.Version || now.MaskVersion != before.MaskVersion);
 
     /// <summary>Draws the run once onto the canvas (the frame's own drawing goes on afterwards, on the screen).</summary>
     private void Keep()

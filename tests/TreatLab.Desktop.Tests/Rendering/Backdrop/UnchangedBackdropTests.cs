@@ -141,6 +141,52 @@ public sealed class UnchangedBackdropTests
         Assert.Equal(expected, MaskedFrame(mask, propAt: 13));
     }
 
+    [Theory]
+    [InlineData("its mask")]
+    [InlineData("its own pixels")]
+    public void A_picture_that_keeps_changing_is_drawn_after_the_canvas_instead_of_drawing_the_canvas_again(string bitten)
+    {
+        var mask = new Texture2D(4, 4);
+        void Bite()
+        {
+            var changed = bitten == "its mask" ? mask : hill;
+            changed.SetPixel(1, 1, Color.Clear);
+            changed.Apply();
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            MaskedFrame(mask, propAt: i);
+        }
+
+        Assert.Equal(3, backdrop.KeptDraws);
+
+        // The first bite leaves the canvas; from then on only what opens the frame before the bitten hill is kept.
+        for (var i = 0; i < 100; i++)
+        {
+            if (i % 20 == 0)
+            {
+                Bite();
+            }
+
+            MaskedFrame(mask, propAt: i);
+        }
+
+        Assert.Equal(2, canvas.Drawn);
+        Assert.Equal(2, backdrop.KeptDraws);
+        Bite();
+        Assert.Equal(new[] { "canvas shown", "masked hill 0", "prop 100" }, MaskedFrame(mask, propAt: 100));
+
+        // Left alone for a second (60 frames) and then ten more, the hill joins the canvas again.
+        for (var i = 1; i < 70; i++)
+        {
+            Assert.Equal(new[] { "canvas shown", "masked hill 0", $"prop {100 + i}" }, MaskedFrame(mask, propAt: 100 + i));
+        }
+
+        Assert.Equal(new[] { "canvas:clear", "canvas:sky 0", "canvas:masked hill 0", "canvas shown", "prop 170" }, MaskedFrame(mask, propAt: 170));
+        Assert.Equal(3, canvas.Drawn);
+    }
+
     /// <summary>An opaque clear, the sky, the hill drawn through a mask, and a prop.</summary>
     private List<string> MaskedFrame(Texture2D mask, int propAt)
     {
