@@ -60,6 +60,9 @@ internal static class FreezePopsicleSceneBuilder
         var wall = mould.fruits.gameObject.AddComponent<PolygonCollider2D>();
         wall.points = MouldWall();
         controller.fruitsWall = wall;
+
+        // The stand waits hidden; the popsicle out of its mould lands in it, on the counter.
+        PopsicleStand.Add(mould.root, FruitPopsicleAnimations.ShownStickEnd);
         var animator = mould.root.gameObject.AddComponent<Animator>();
         animator.controller = FruitPopsicleAnimations.Controller();
         controller.animPospicle = animator;

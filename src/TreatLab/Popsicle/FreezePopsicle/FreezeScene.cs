@@ -177,6 +177,12 @@ public sealed class FreezeScene : Behaviour
         yield return new WaitForSeconds(2.5f);
         captureImage?.ScreenshotPopsicle();
         buttonNext?.SetActive(true);
+        if (sparkles is not null && juicePopsicle is not null)
+        {
+            // The sparkles burst over the popsicle standing in its stand, above where the mould came out.
+            sparkles.transform.position = juicePopsicle.transform.position;
+        }
+
         sparkles?.Play();
         sound?.Play_Sound(sound.ActionCompleted);
 

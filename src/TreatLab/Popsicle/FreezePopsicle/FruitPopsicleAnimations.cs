@@ -4,11 +4,21 @@ namespace TreatLab.Popsicle.FreezePopsicle;
 
 /// <summary>
 /// The fruit popsicle's moves in its mould: "Stick" (the stick comes down into the juice and lands with a little
-/// squash) and "RemoveMold" (the mould slides off and fades, the frozen popsicle turns upright, shines and bounces).
+/// squash) and "RemoveMold" (the mould slides off and fades, the frozen popsicle turns upright, shines and lands
+/// with a bounce in the stand that pops up under it).
 /// </summary>
 internal static class FruitPopsicleAnimations
 {
     public const string Idle = "Idle";
+
+    /// <summary>
+    /// Where the popsicle's middle ends up once it is out of its mould and upright (from the mould's middle): lifted
+    /// high enough for the stand under it to stand on the counter.
+    /// </summary>
+    public static readonly Vector2 ShownPlace = FruitMouldBuilder.PopsicleOffset + new Vector2(0f, 214f);
+
+    /// <summary>Where the upright popsicle's stick ends then: the stand is placed under it.</summary>
+    public static readonly Vector2 ShownStickEnd = ShownPlace + FruitMouldBuilder.StickOffset - new Vector2(0f, Decoration.DecorationArt.Popsicle1StickSize.Y / 2f);
 
     private const string Stick = FruitMouldBuilder.PopsicleName + "/Stick";
     private const string Shine = FruitMouldBuilder.PopsicleName + "/Shine";
@@ -44,7 +54,7 @@ internal static class FruitPopsicleAnimations
     {
         var down = new Vector3(0f, -260f, 0f);
         var turned = new Vector3(FruitMouldBuilder.PopsicleOffset.X, FruitMouldBuilder.PopsicleOffset.Y, 0f);
-        var raised = turned + new Vector3(0f, 70f, 0f);
+        var raised = new Vector3(ShownPlace.X, ShownPlace.Y, 0f);
         return new AnimationClip(FreezeScene.RemoveMoldState, 1.8f)
             .AnimatePosition(FruitMouldBuilder.MouldBackName, new Key<Vector3>(0f, Vector3.Zero, Ease.CubicIn), new Key<Vector3>(0.7f, down))
             .AnimatePosition(FruitMouldBuilder.MouldFrontName, new Key<Vector3>(0f, Vector3.Zero, Ease.CubicIn), new Key<Vector3>(0.7f, down))
@@ -57,6 +67,7 @@ internal static class FruitPopsicleAnimations
                 new Key<Vector3>(1.3f, Vector3.One),
                 new Key<Vector3>(1.42f, new Vector3(1.08f, 0.92f, 1f)),
                 new Key<Vector3>(1.6f, Vector3.One))
-            .AnimateActive(Shine, new Key<bool>(0f, false), new Key<bool>(1.3f, true));
+            .AnimateActive(Shine, new Key<bool>(0f, false), new Key<bool>(1.3f, true))
+            .PopUpStand(PopsicleStand.Name, 0.7f);
     }
 }

@@ -21,15 +21,14 @@ internal static class LayeredMould
     public const string FrontName = "MoldFront";
     public const string ShineName = "Shine";
     public const string IceName = "PopsicleIce";
-    public const string StandName = "Stand";
+    public const string StandName = PopsicleStand.Name;
     public const string ShadowName = "MoldShadow";
 
     /// <summary>
-    /// Where the finished popsicle's stick ends once it is lifted out upright (from the mould's middle), and the
-    /// stand it is shown in: its slot just above the stick's end, its foot where the mould's foot stood.
+    /// Where the finished popsicle's stick ends once it is lifted out upright (from the mould's middle): the stand
+    /// it is shown in, placed under it, has its foot where the mould's foot stood.
     /// </summary>
     public static readonly Vector2 ShownStickEnd = new(0f, -115f);
-    public static readonly Vector2 StandPlace = new(0f, ShownStickEnd.Y + 20f + StandPicture.SlotFromTop - StandPicture.Height / 2f);
 
     /// <summary>The popsicle's middle lies this far below the mould's middle (canvas units).</summary>
     public static readonly Vector2 PopsicleOffset = new(0f, -10f);
@@ -74,8 +73,7 @@ internal static class LayeredMould
         SceneKit.AddImage(root, FrontName, PopsicleArt.Mould2Front, Vector2.Zero);
 
         // The stand waits hidden; the finished popsicle lifted out of its mould is shown in it.
-        var stand = SceneKit.AddImage(root, StandName, PopsicleArt.Stand, StandPlace);
-        stand.gameObject.SetActive(false);
+        PopsicleStand.Add(root, ShownStickEnd);
 
         // The mould's shadow on the counter, just under its foot.
         var foot = -back.rectTransform.sizeDelta.Y / 2f;

@@ -56,10 +56,7 @@ internal static class LayeredMouldAnimations
             .AnimateAlpha(LayeredMould.FrontName, new Key<float>(0f, 1f), new Key<float>(0.5f, 0f))
             .AnimateAlpha(LayeredMould.ShadowName, new Key<float>(0f, 1f), new Key<float>(0.4f, 0f))
             .AnimateActive(Shine, new Key<bool>(0f, false), new Key<bool>(0.9f, true))
-            .AnimateActive(LayeredMould.StandName, new Key<bool>(0f, false), new Key<bool>(0.4f, true))
-            .AnimateScale(LayeredMould.StandName,
-                new Key<Vector3>(0.4f, new Vector3(0.2f, 0.2f, 1f), Ease.BackOut),
-                new Key<Vector3>(0.8f, Vector3.One))
+            .PopUpStand(LayeredMould.StandName, 0.4f)
             .AddEvent(0f, nameof(Prep.AnimationEvents.ShowFrozenPopsicle));
         foreach (var part in new[] { LayeredMould.LayersName, LayeredMould.StickName })
         {

@@ -95,6 +95,31 @@ public sealed class FreezePopsicleTests : PhotoGameTest
     }
 
     /// <summary>
+    /// The popsicle out of its mould stands in a stand on the counter, in world units: the counter's top runs from
+    /// 1.86 below the screen's middle to the screen's bottom edge, 5 below it. The stand's slot is 52 above its middle
+    /// and its foot 96 below (its own units); the stick's end, 101 below the stick's middle, is hidden in it.
+    /// </summary>
+    [Fact]
+    public void TheFinishedPopsicleStandsInAStandOnTheCounter()
+    {
+        Open();
+        Popsicle.PopsicleWalk.FreezeFruitPopsicle(Host);
+        Host.Advance(1.0);
+
+        var holder = Scene.PospicleMoldHolder!.transform;
+        var stand = holder.Find("Stand")!;
+        Assert.True(stand.gameObject.activeSelf);
+        Assert.Equal(Vector3.One, stand.localScale);
+        var foot = stand.TransformPoint(new Vector3(0f, -96f, 0f)).Y;
+        Assert.InRange(foot, -4.9f, -1.9f);
+
+        var stick = holder.Find("Popsicle/Stick")!;
+        var stickEnd = stick.TransformPoint(new Vector3(0f, -101f, 0f));
+        Assert.InRange(stickEnd.Y, stand.TransformPoint(new Vector3(0f, -76f, 0f)).Y, stand.TransformPoint(new Vector3(0f, 52f, 0f)).Y);
+        Assert.InRange(stickEnd.X - stand.position.X, -0.1f, 0.1f);
+    }
+
+    /// <summary>
     /// The cut fruit rises through the juice and hangs spread over the popsicle's part by the stick (upright units,
     /// its middle at 0): the round top is dipped in chocolate later, and fruit left there would vanish under it.
     /// </summary>
