@@ -40,6 +40,23 @@ internal sealed class ScreenCallList
             && MemoryMarshal.AsBytes(VerticesOf(mine)).SequenceEqual(MemoryMarshal.AsBytes(other.VerticesOf(theirs)));
     }
 
+    /// <summary>The clip set by the first <paramref name="count"/> draws and not yet ended after them, if any.</summary>
+    public ScreenCall? ClipInForceAfter(int count)
+    {
+        for (var i = count - 1; i >= 0; i--)
+        {
+            switch (calls[i].Kind)
+            {
+                case ScreenCallKind.Clip:
+                    return calls[i];
+                case ScreenCallKind.Unclip:
+                    return null;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Becomes a copy of the first <paramref name="count"/> draws of <paramref name="source"/>.</summary>
     public void CopyFrom(ScreenCallList source, int count)
     {

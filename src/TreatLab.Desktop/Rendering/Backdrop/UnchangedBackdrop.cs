@@ -43,6 +43,8 @@ internal sealed class UnchangedBackdrop
     /// <summary>Where the last picture that changed its pixels in place was drawn, and in which frame; -1 when none is known.</summary>
     private int restlessAt = -1;
     private int restlessFrame;
+    /// <summary>The clip in force where the kept run ends: set again once the canvas is shown.</summary>
+    private ScreenCall? clipAfterKept;
 
     public UnchangedBackdrop(IBackdropCanvas canvas, ScreenCallDrawer draw)
     {
@@ -122,6 +124,10 @@ internal sealed class UnchangedBackdrop
                 // reach further once what moved after the kept draws comes to rest.
                 holdingBack = false;
                 canvas.Show();
+                if (clipAfterKept is { } clip)
+                {
+                    draw(clip, ReadOnlySpan<Vertex>.Empty);
+                }
             }
 
             return true;
@@ -183,8 +189,8 @@ internal sealed class UnchangedBackdrop
     }
 
     /// <summary>
-    /// How much of the unchanged run can be kept: it must open with an opaque clear, hold a draw, and end where no clip
-    /// is in force (the canvas is shown unclipped).
+    /// How much of the unchanged run can be kept: it must open with an opaque clear and hold a draw. It may end inside
+    /// a clip (the strip's): the canvas is shown unclipped and the clip set again after it for what follows.
     /// </summary>
     private int KeepableLength()
     {
@@ -194,23 +200,15 @@ internal sealed class UnchangedBackdrop
         }
 
         var reach = restlessAt >= 0 && frame - restlessFrame < RestlessFrames ? Math.Min(unchanged, restlessAt) : unchanged;
-        var length = 0;
-        var clipped = false;
-        var drawn = false;
-        var drawnAtLength = false;
         for (var i = 0; i < reach; i++)
         {
-            var kind = current[i].Kind;
-            clipped = kind == ScreenCallKind.Clip || (clipped && kind != ScreenCallKind.Unclip);
-            drawn |= kind is ScreenCallKind.Triangles or ScreenCallKind.MaskedTriangles;
-            if (!clipped)
+            if (current[i].Kind is ScreenCallKind.Triangles or ScreenCallKind.MaskedTriangles)
             {
-                length = i + 1;
-                drawnAtLength = drawn;
+                return reach;
             }
         }
 
-        return drawnAtLength ? length : 0;
+        return 0;
     }
 
     /// <summary>The same picture drawn in the same place of the frame, its pixels or its mask's changed since.</summary>
@@ -233,6 +231,12 @@ internal sealed class UnchangedBackdrop
         {
             var call = kept[i];
             draw(call, kept.VerticesOf(call));
+        }
+
+        clipAfterKept = kept.ClipInForceAfter(kept.Count);
+        if (clipAfterKept is not null)
+        {
+            draw(ScreenCall.Unclip(), ReadOnlySpan<Vertex>.Empty);
         }
 
         canvas.End();

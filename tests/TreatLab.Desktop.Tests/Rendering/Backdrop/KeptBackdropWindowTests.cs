@@ -58,8 +58,32 @@ public sealed class KeptBackdropWindowTests : IClassFixture<HiddenWindow>
         Assert.True(drawn.AsSpan().SequenceEqual(kept), $"{Enumerable.Range(0, drawn.Length).Count(i => drawn[i] != kept[i])} channels differ");
     }
 
+    [Fact]
+    public void A_kept_backdrop_ending_inside_a_clip_leaves_the_clip_on_what_follows_it_to_the_last_pixel()
+    {
+        using var pink = Solid(new Color(1f, 0.4f, 0.7f));
+        using var blue = Solid(new Color(0.1f, 0.3f, 1f, 0.45f));
+        using var white = Solid(Color.White);
+        using var keeping = new RaylibGraphicsBackend();
+        using var drawing = new RaylibGraphicsBackend { KeepsUnchangedBackdrop = false };
+
+        byte[] kept = Array.Empty<byte>();
+        for (var i = 0; i < 15; i++)
+        {
+            kept = Frame(keeping, i, pink, blue, white, clipped: true);
+        }
+
+        var drawn = Frame(drawing, 14, pink, blue, white, clipped: true);
+
+        // The clear, the pink body, the clip's start and the blue band inside it.
+        Assert.Equal(4, keeping.KeptBackdropDraws);
+        Assert.True(drawn.AsSpan().SequenceEqual(kept), $"{Enumerable.Range(0, drawn.Length).Count(i => drawn[i] != kept[i])} channels differ");
+    }
+
     /// <summary>An opaque clear, a pink body, a see-through blue band (through a mask when given) over it and over nothing, and a white square moving a pixel a frame.</summary>
-    private static byte[] Frame(RaylibGraphicsBackend backend, int frame, Texture2D pink, Texture2D blue, Texture2D white, Texture2D? blueMask = null)
+    /// <remarks>Clipped, the band and the square sit in a clip off the screen's middle, the square reaching out of it.</remarks>
+    private static byte[] Frame(
+        RaylibGraphicsBackend backend, int frame, Texture2D pink, Texture2D blue, Texture2D white, Texture2D? blueMask = null, bool clipped = false)
     {
         backend.BeginFrame(320, 240);
 
@@ -67,6 +91,11 @@ public sealed class KeptBackdropWindowTests : IClassFixture<HiddenWindow>
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Red);
         backend.Clear(new Color(0.2f, 0.5f, 0.5f));
         backend.DrawTriangles(pink, Rectangle(20, 20, 200, 200));
+        if (clipped)
+        {
+            backend.SetClipRect(40, 30, 200, 100);
+        }
+
         if (blueMask is null)
         {
             backend.DrawTriangles(blue, Rectangle(100, 60, 300, 120));
@@ -76,7 +105,8 @@ public sealed class KeptBackdropWindowTests : IClassFixture<HiddenWindow>
             backend.DrawMaskedTriangles(blue, blueMask, Rectangle(100, 60, 300, 120));
         }
 
-        backend.DrawTriangles(white, Rectangle(10 + frame, 150, 40 + frame, 180));
+        backend.DrawTriangles(white, clipped ? Rectangle(10 + frame, 90, 60 + frame, 200) : Rectangle(10 + frame, 150, 40 + frame, 180));
+        backend.ClearClipRect();
         var pixels = ReadScreen();
         backend.EndFrame();
         return pixels;

@@ -216,16 +216,25 @@ public sealed class UnchangedBackdropTests
         Assert.Equal(0, canvas.Drawn);
     }
 
-    [Fact]
-    public void The_kept_backdrop_ends_where_no_clip_is_in_force()
+    [Theory]
+    [InlineData(false, new[] { "canvas shown", "clip", "prop 12", "unclip" })]
+    [InlineData(true, new[] { "clear", "sky 0", "clip", "hill 1", "prop 12", "unclip" })]
+    public void A_kept_backdrop_that_ends_inside_a_clip_is_shown_unclipped_and_the_clip_set_again_for_what_follows(bool hillMoves, string[] expected)
     {
         for (var i = 0; i <= 10; i++)
         {
             Frame(propAt: i, clipTheHill: true);
         }
 
-        // The hill sits in a clip that the changing prop is inside too: only the sky can be kept.
-        Assert.Equal(new[] { "canvas:clear", "canvas:sky 0", "canvas shown", "clip", "hill 0", "prop 11", "unclip" }, Frame(propAt: 11, clipTheHill: true));
+        // The hill sits in a clip (a strip) that the changing prop is inside too: the canvas holds the clip's start and
+        // the hill, clipped on it as on the screen, and leaves the clip ended.
+        Assert.Equal(
+            new[] { "canvas:clear", "canvas:sky 0", "canvas:clip", "canvas:hill 0", "canvas:unclip", "canvas shown", "clip", "prop 11", "unclip" },
+            Frame(propAt: 11, clipTheHill: true));
+        Assert.Equal(4, backdrop.KeptDraws);
+
+        // A hill that moves inside the clip draws the clip again with everything held back before it.
+        Assert.Equal(expected, Frame(propAt: 12, hillAt: hillMoves ? 1 : 0, clipTheHill: true));
     }
 
     [Fact]
