@@ -132,6 +132,36 @@ public sealed class CupArtTests : IDisposable
         Assert.Equal(0, outside);
     }
 
+    /// <summary>
+    /// A sticker fills the square it is laid out in (so it fills its transform frame and its tray tile) with its
+    /// die-cut edge whole: its longer side spans at least nine tenths of the square and nothing touches the border.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PatternNumbers))]
+    public void EachStickerFillsItsSquareWithItsEdgeWhole(int sticker)
+    {
+        var picture = art.Get($"stickers/sticker-{sticker:00}").texture;
+        int left = picture.width, right = -1, top = picture.height, bottom = -1;
+        var onBorder = 0;
+        for (var y = 0; y < picture.height; y++)
+        {
+            for (var x = 0; x < picture.width; x++)
+            {
+                var alpha = Pixels.At(picture, x, y).A;
+                var border = x == 0 || y == 0 || x == picture.width - 1 || y == picture.height - 1;
+                onBorder += border && alpha > 0 ? 1 : 0;
+                if (alpha > 128)
+                {
+                    (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+                }
+            }
+        }
+
+        var longer = Math.Max(right - left + 1, bottom - top + 1) / (double)picture.width;
+        Assert.True(longer >= 0.9, $"sticker {sticker} spans {longer:P0} of its square ({left}..{right} x {top}..{bottom})");
+        Assert.Equal(0, onBorder);
+    }
+
     [Fact]
     public void TheSixteenPatternsAndTheSixteenStickersAreEachDifferentPictures()
     {
