@@ -74,6 +74,7 @@ public sealed class EatIceCream : Behaviour
     public bool bFinished;
 
     private byte[] biteBlue = Array.Empty<byte>();
+    private BiteEdge? biteEdge;
     private int maskHeight;
     private Coroutine? unpauseRoutine;
     private Coroutine? giveBackRoutine;
@@ -99,6 +100,7 @@ public sealed class EatIceCream : Behaviour
         defaultPicture?.Dispose();
         texCopy?.Dispose();
         BiteTex?.Dispose();
+        biteEdge?.Dispose();
     }
 
     private IEnumerator CStart()
@@ -208,6 +210,8 @@ public sealed class EatIceCream : Behaviour
         icecreamImage.texture = screenShot;
         icecreamImage.material = new Material(Engine.Rendering.Shader.AlphaMasked) { name = "EatIceCream" };
         icecreamImage.material.SetTexture(Engine.Rendering.Shader.AlphaTextureProperty, mask);
+        biteEdge = new BiteEdge(pixelBuffer, w, h, (byte)alphaLimit);
+        biteEdge.Dress(icecreamImage);
     }
 
     /// <summary>The picture's edges on screen, in mask pixels, from its rectangle, the canvas scale and the camera's size.</summary>
@@ -267,6 +271,7 @@ public sealed class EatIceCream : Behaviour
         var block = BiteBlock.Centred(u - pL, v - pB, biteTexSize, eatTexSize, maskHeight);
         EatMask.Bite(pixelBuffer, eatTexSize, biteBlue, biteTexSize, block);
         EatMask.ShowBlock(pixelBuffer, texCopy, block, (byte)alphaLimit);
+        biteEdge?.Trace(pixelBuffer, block);
         feedback?.Bitten(pointer, screenShot, (u - pL) / (float)eatTexSize, (v - pB) / (float)maskHeight);
         StartCoroutine(CEndTest());
     }
